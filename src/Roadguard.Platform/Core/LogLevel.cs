@@ -1,0 +1,8 @@
+namespace Roadguard.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace Roadguard.Platform;
+
+/// <summary>
+/// Resumable tasks over <see cref="IEnumerator"/>. A task's first step runs inside the call that starts
+/// it; afterwards it advances once per rendered frame, or when its scaled or real-time wait is over.
+/// Yielding another enumerator runs it as a sub-task. Tasks end with their object and stop when it is
+/// deactivated.
+/// </summary>
+public sealed class TaskScheduler
+{
+    private readonly Engine _engine;
+    private readonly List<TaskHandle> _tasks = [];
+
+    internal TaskScheduler(Engine engine) => _engine = engine;
+
+    public int Count => _tasks.Count;
+
+    internal TaskHandle Start(Component owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var handle = new TaskHandle(owner, routine);
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _engine.Log.Warning($"{owner}: a task cannot start on an inactive object.");
+            handle.IsFinished = true;
+            return handle;
+        }
+
+        _tasks.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    internal void Stop(TaskHandle handle)
+    {
+        handle.IsFinished = true;
+        _tasks.Remove(handle);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (var task in _tasks)
+        {
+            if (ReferenceEquals(task.Owner, owner))
+            {
+                task.IsFinished = true;
+            }
+        }
+
+        _tasks.RemoveAll(static task => task.IsFinished);
+    }
+
+    internal void StopAllOn(GameObject gameObject)
+    {
+        var any = false;
+        foreach (var task in _tasks)
+        {
+            if (ReferenceEquals(task.Owner.GameObject, gameObject))
+            {
+                task.IsFinished = true;
+                any = true;
+            }
+        }
+
+        if (any)
+        {
+            _tasks.RemoveAll(static task => task.IsFinished);
+        }
+    }
+
+    internal void Advance()
+    {
+        var time = _engine.Time;
+        for (var i = 0; i < _tasks.Count; i++)
+        {
+            var task = _tasks[i];
+            if (task.IsFinished || task.LastStepFrame == time.FrameCount)
+            {
+                continue;
+            }
+
+            var ready = task.Wait switch
+            {
+                WaitKind.ScaledTime => time.ScaledTime >= task.ResumeAt,
+                WaitKind.RealTime => time.RealtimeSinceStartupPrecise >= task.ResumeAt,
+                _ => true,
+            };
+            if (ready)
+            {
+                Step(task);
+            }
+        }
+
+        _tasks.RemoveAll(static task => task.IsFinished);
+    }
+
+    private void Step(TaskHandle task)
+    {
+        var time = _engine.Time;
+        task.LastStepFrame = time.FrameCount;
+        task.Wait = WaitKind.NextFrame;
+        while (task.Frames.TryPeek(out var routine))
+        {
+            bool moved;
+            try
+            {
+                moved = routine.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                _engine.ReportFault(task.Owner, "task step", ex);
+                task.IsFinished = true;
+                return;
+            }
+
+            if (!moved)
+            {
+                task.Frames.Pop();
+                continue;
+            }
+
+            switch (routine.Current)
+            {
+                case WaitForSeconds wait:
+                    task.Wait = WaitKind.ScaledTime;
+                    task.ResumeAt = time.ScaledTime + wait.Seconds;
+                    return;
+                case WaitForSecondsRealtime wait:
+                    task.Wait = WaitKind.RealTime;
+                    task.ResumeAt = time.RealtimeSinceStartupPrecise + wait.Seconds;
+                    return;
+                case IEnumerator nested:
+                    task.Frames.Push(nested);
+                    continue;
+                default:
+                    return;
+            }
+        }
+
+        task.IsFinished = true;
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Roadguard.Platform;
+
+/// <summary>This frame's input as the host (or a test, or a replay) reports it.</summary>
+public sealed class InputState
+{
+    private readonly List<Touch> _touches = [];
+
+    public int TouchCount => _touches.Count;
+
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>The device's tilt; x is what tilt steering reads.</summary>
+    public Vector3 Acceleration { get; set; }
+
+    public int ScreenWidth { get; set; } = 1080;
+    public int ScreenHeight { get; set; } = 1920;
+
+    /// <summary>The back/pause action (Esc) was pressed this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    public void SetTouches(ReadOnlySpan<Touch> touches)
+    {
+        _touches.Clear();
+        foreach (var touch in touches)
+        {
+            _touches.Add(touch);
+        }
+    }
+
+    public void SetTouch(Touch touch)
+    {
+        _touches.Clear();
+        _touches.Add(touch);
+    }
+
+    public void ClearTouches() => _touches.Clear();
+
+    internal void EndFrame() => BackPressed = false;
+}

@@ -1,0 +1,8 @@
+namespace Roadguard.Platform.Ui;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,32 @@
+namespace Roadguard.Platform.Ui;
+
+/// <summary>Questions about the UI as a whole.</summary>
+public static class UiSystem
+{
+    /// <summary>Whether the touch with <paramref name="fingerId"/> lies over an active UI element that takes touches.</summary>
+    public static bool IsPointerOverUi(Engine engine, int fingerId)
+    {
+        var input = engine.Input;
+        for (var t = 0; t < input.TouchCount; t++)
+        {
+            var touch = input.GetTouch(t);
+            if (touch.FingerId != fingerId)
+            {
+                continue;
+            }
+
+            var point = Canvas.ScreenToCanvas(touch.Position, input.ScreenWidth, input.ScreenHeight);
+            var components = engine.AllComponents;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Graphic { RaycastTarget: true } graphic
+                    && graphic.GameObject.ActiveInHierarchy && !graphic.IsDestroyed && graphic.Contains(point))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+}
