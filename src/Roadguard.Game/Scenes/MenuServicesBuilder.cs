@@ -1,0 +1,8 @@
+namespace Roadguard.Game.Scenes;
+
+public static class MenuServicesBuilder
+{
+    public static void Build(MenuSceneContext context)
+    {
+    }
+}

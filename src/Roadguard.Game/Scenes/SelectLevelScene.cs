@@ -1,0 +1,10 @@
+using Roadguard.Platform;
+
+namespace Roadguard.Game.Scenes;
+
+public static class SelectLevelScene
+{
+    public static void Build(Scene scene)
+    {
+    }
+}
