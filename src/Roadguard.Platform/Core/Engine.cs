@@ -36,6 +36,7 @@ public sealed partial class Engine
         Application = new Application(options.UrlOpener ?? new LoggingUrlOpener(Log));
         Ads = options.Ads ?? new NoAdsClient();
         GameServices = options.GameServices ?? new OfflineGameServices();
+        Settings = options.Settings;
         Time = new GameTime();
         Input = new InputState();
         DelayedCalls = new DelayedCalls(this);
@@ -46,6 +47,7 @@ public sealed partial class Engine
     }
 
     public GameTime Time { get; }
+    public Settings Settings { get; }
     public InputState Input { get; }
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }

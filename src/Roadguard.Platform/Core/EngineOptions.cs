@@ -11,4 +11,5 @@ public sealed class EngineOptions
     public Services.IAdsClient? Ads { get; init; }
     public Services.IGameServices? GameServices { get; init; }
     public GameLog? Log { get; init; }
+    public Settings Settings { get; init; } = Settings.Empty;
 }

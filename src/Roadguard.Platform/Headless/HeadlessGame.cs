@@ -13,7 +13,7 @@ public sealed class HeadlessGame
     public const float DefaultFrame = 1f / 60f;
 
     public HeadlessGame(IReadOnlyList<SceneDefinition> scenes, IKeyValueStore? store = null, ulong seed = 1,
-        IAdsClient? ads = null, IGameServices? gameServices = null, IUrlOpener? urlOpener = null)
+        IAdsClient? ads = null, IGameServices? gameServices = null, IUrlOpener? urlOpener = null, Settings? settings = null)
     {
         Clock = new SimulatedClock();
         Store = store ?? new MemoryStore();
@@ -26,6 +26,7 @@ public sealed class HeadlessGame
             Ads = ads,
             GameServices = gameServices,
             UrlOpener = urlOpener,
+            Settings = settings ?? Settings.Empty,
         });
     }
 

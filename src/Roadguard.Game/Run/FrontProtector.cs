@@ -1,0 +1,10 @@
+using Roadguard.Platform;
+
+namespace Roadguard.Game.Run;
+
+public sealed class FrontProtector : Component
+{
+    public void Enabling()
+    {
+    }
+}
