@@ -1,0 +1,37 @@
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Game.Save;
+
+/// <summary>
+/// The coin balance is kept twice, as the enciphered "in" and the plain "PlayerCoins". Every change
+/// applies the same amount to each copy from its own stored value; neither is ever copied from the
+/// other. Both writes land in the same frame, so the store commits them to disk together.
+/// </summary>
+public static class CoinLedger
+{
+    public const string CoinsKey = "in";
+    public const string PlayerCoinsKey = "PlayerCoins";
+
+    /// <summary>The balance every screen shows and every purchase checks.</summary>
+    public static int Balance(IKeyValueStore store) => SavedValues.ReadInt(store, CoinsKey);
+
+    public static void Add(IKeyValueStore store, int amount)
+    {
+        var coins = SavedValues.ReadInt(store, CoinsKey);
+        var playerCoins = store.GetInt(PlayerCoinsKey);
+        SavedValues.WriteInt(store, CoinsKey, checked(coins + amount));
+        store.SetInt(PlayerCoinsKey, checked(playerCoins + amount));
+    }
+
+    /// <summary>Pays <paramref name="price"/> when the balance read from "in" is not smaller; false otherwise.</summary>
+    public static bool TrySpend(IKeyValueStore store, int price)
+    {
+        if (Balance(store) < price)
+        {
+            return false;
+        }
+
+        Add(store, -price);
+        return true;
+    }
+}
