@@ -54,6 +54,14 @@ public sealed class HeadlessGame
         Engine.RunFrame();
     }
 
+    /// <summary>Runs one recorded or scripted frame: its input, then its duration on the clock.</summary>
+    public void Step(Replay.InputFrame frame)
+    {
+        frame.ApplyTo(Engine);
+        Clock.Advance(frame.Duration);
+        Engine.RunFrame();
+    }
+
     public void StepFrames(int frames, float frameSeconds = DefaultFrame)
     {
         for (var i = 0; i < frames; i++)

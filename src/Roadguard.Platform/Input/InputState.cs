@@ -35,6 +35,8 @@ public sealed class InputState
         _touches.Add(touch);
     }
 
+    public void AddTouch(Touch touch) => _touches.Add(touch);
+
     public void ClearTouches() => _touches.Clear();
 
     internal void EndFrame() => BackPressed = false;

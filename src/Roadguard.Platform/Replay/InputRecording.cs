@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Roadguard.Platform.Replay;
+
+/// <summary>
+/// A recorded session: the random seed and every frame's duration and input, in a line-based text file.
+/// Numbers are written in their round-trip form, so a replay feeds the engine the very same values.
+/// </summary>
+public sealed class InputRecording
+{
+    public const string Header = "roadguard-recording 1";
+
+    private readonly List<InputFrame> _frames = [];
+
+    public InputRecording(ulong seed) => Seed = seed;
+
+    public ulong Seed { get; }
+
+    public IReadOnlyList<InputFrame> Frames => _frames;
+
+    public void Add(InputFrame frame) => _frames.Add(frame);
+
+    public void Save(TextWriter writer)
+    {
+        writer.WriteLine(Header);
+        writer.WriteLine($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
+        var line = new StringBuilder();
+        foreach (var frame in _frames)
+        {
+            line.Clear();
+            line.Append("f ").Append(Number(frame.Duration)).Append(' ').Append(frame.ScreenWidth).Append(' ').Append(frame.ScreenHeight);
+            foreach (var touch in frame.Touches)
+            {
+                line.Append(" touch ").Append(touch.FingerId).Append(' ').Append(Number(touch.Position.X)).Append(' ').Append(Number(touch.Position.Y));
+            }
+
+            if (frame.Acceleration != Vector3.Zero)
+            {
+                line.Append(" tilt ").Append(Number(frame.Acceleration.X)).Append(' ').Append(Number(frame.Acceleration.Y)).Append(' ').Append(Number(frame.Acceleration.Z));
+            }
+
+            if (frame.Back)
+            {
+                line.Append(" back");
+            }
+
+            if (frame.FocusChange is { } focus)
+            {
+                line.Append(focus ? " focus-gained" : " focus-lost");
+            }
+
+            writer.WriteLine(line);
+        }
+    }
+
+    public static InputRecording Load(TextReader reader, string source)
+    {
+        var lineNumber = 1;
+        if (reader.ReadLine() != Header)
+        {
+            throw new FormatException($"{source}: not a Roadguard recording (the first line must be \"{Header}\").");
+        }
+
+        lineNumber++;
+        var seedLine = reader.ReadLine()?.Split(' ');
+        if (seedLine is not ["seed", var seedText] || !ulong.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+        {
+            throw new FormatException($"{source}:{lineNumber}: expected \"seed N\".");
+        }
+
+        var recording = new InputRecording(seed);
+        while (reader.ReadLine() is { } line)
+        {
+            lineNumber++;
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            recording.Add(ParseFrame(line, $"{source}:{lineNumber}"));
+        }
+
+        return recording;
+    }
+
+    private static InputFrame ParseFrame(string line, string where)
+    {
+        var words = new WordReader(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), where);
+        words.Expect("f");
+        var duration = words.Double();
+        var width = words.Int();
+        var height = words.Int();
+        var touches = new List<Touch>();
+        var tilt = Vector3.Zero;
+        var back = false;
+        bool? focus = null;
+        while (!words.AtEnd)
+        {
+            switch (words.Next())
+            {
+                case "touch":
+                    touches.Add(new Touch(words.Int(), new Vector2(words.Float(), words.Float())));
+                    break;
+                case "tilt":
+                    tilt = new Vector3(words.Float(), words.Float(), words.Float());
+                    break;
+                case "back":
+                    back = true;
+                    break;
+                case "focus-gained":
+                    focus = true;
+                    break;
+                case "focus-lost":
+                    focus = false;
+                    break;
+                case var other:
+                    throw new FormatException($"{where}: unknown item \"{other}\".");
+            }
+        }
+
+        if (duration < 0 || double.IsNaN(duration) || width <= 0 || height <= 0)
+        {
+            throw new FormatException($"{where}: a frame needs a non-negative duration and a positive screen size.");
+        }
+
+        return new InputFrame(duration, touches, tilt, back, focus, width, height);
+    }
+
+    private static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Number(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+}

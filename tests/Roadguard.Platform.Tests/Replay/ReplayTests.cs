@@ -1,0 +1,112 @@
+using System.Numerics;
+using Roadguard.Platform.Replay;
+
+namespace Roadguard.Platform.Tests.Replay;
+
+public sealed class ReplayTests
+{
+    /// <summary>Folds everything the engine hands a component (time, touches, tilt, randomness) into one number.</summary>
+    private sealed class Mixer : Component
+    {
+        public double State;
+
+        protected internal override void FixedUpdate()
+        {
+            State = State * 1.000001 + Random.Range(0, 1000) + Input.Acceleration.X;
+            if (Input.TouchCount > 0)
+            {
+                State += Input.GetTouch(0).Position.X * 0.001;
+            }
+        }
+
+        protected internal override void Update() => State += Time.DeltaTime;
+    }
+
+    private const string Script = """
+        # steer a little, pause, come back
+        wait 0.5
+        hold left 0.3
+        tap 540 1700
+        tilt -0.6 0.25
+        press esc
+        focus lost
+        wait 0.2
+        focus gained
+        hold 800 900 0.1
+        """;
+
+    private static (double State, long Frames) Play(IEnumerable<InputFrame> frames, ulong seed)
+    {
+        Mixer? mixer = null;
+        var game = HeadlessGame.WithScene(scene => mixer = scene.CreateObject("mixer").AddComponent<Mixer>(), seed: seed);
+        foreach (var frame in frames)
+        {
+            game.Step(frame);
+        }
+
+        return (mixer!.State, game.Engine.Time.FrameCount);
+    }
+
+    [Fact]
+    public void Recording_SavedAndLoaded_ReplaysBitForBit()
+    {
+        var scripted = InputScript.Compile(new StringReader(Script), "test");
+        var recording = new InputRecording(seed: 42);
+        foreach (var frame in scripted)
+        {
+            recording.Add(frame with { Duration = frame.Duration * 1.0000001 });
+        }
+
+        var file = new StringWriter();
+        recording.Save(file);
+        var loaded = InputRecording.Load(new StringReader(file.ToString()), "rec");
+
+        Assert.Equal(recording.Seed, loaded.Seed);
+        Assert.Equal(recording.Frames.Count, loaded.Frames.Count);
+        var original = Play(recording.Frames, recording.Seed);
+        var replayed = Play(loaded.Frames, loaded.Seed);
+        Assert.Equal(BitConverter.DoubleToInt64Bits(original.State), BitConverter.DoubleToInt64Bits(replayed.State));
+        Assert.Equal(original.Frames, replayed.Frames);
+        Assert.NotEqual(original.State, Play(recording.Frames, seed: 43).State);
+    }
+
+    [Fact]
+    public void Script_CompilesEachStepIntoFrames()
+    {
+        var frames = InputScript.Compile(new StringReader("screen 1000 2000\nwait 0.5\nhold left 0.1\nhold right 0.05\ntap 10 20\npress esc\ntilt 0.5 0.1\nfocus lost"), "s");
+
+        Assert.Equal(30 + 6 + 3 + 2 + 1 + 6 + 1, frames.Count);
+        Assert.All(frames, f => Assert.Equal((1000, 2000), (f.ScreenWidth, f.ScreenHeight)));
+        Assert.Equal(new Vector2(250, 1000), frames[30].Touches.Single().Position);
+        Assert.Equal(new Vector2(750, 1000), frames[36].Touches.Single().Position);
+        Assert.Equal(new Vector2(10, 20), frames[39].Touches.Single().Position);
+        Assert.Empty(frames[40].Touches);
+        Assert.True(frames[41].Back);
+        Assert.Equal(0.5f, frames[42].Acceleration.X);
+        Assert.False(frames[^1].FocusChange);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "s:1: unknown step \"jump\"")]
+    [InlineData("wait\n", "s:1: the line ends too early")]
+    [InlineData("# fine\nwait soon", "s:2: \"soon\" is not a number")]
+    [InlineData("wait -1", "s:1: a duration cannot be negative")]
+    [InlineData("focus maybe", "s:1: focus is \"lost\" or \"gained\"")]
+    [InlineData("press esc now", "s:1: unexpected words")]
+    public void Script_WithAMistake_NamesTheLine(string script, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Compile(new StringReader(script), "s"));
+        Assert.StartsWith(message, error.Message);
+    }
+
+    [Theory]
+    [InlineData("not a recording", "rec: not a Roadguard recording")]
+    [InlineData("roadguard-recording 1\nseed x", "rec:2: expected \"seed N\"")]
+    [InlineData("roadguard-recording 1\nseed 1\nf 0.1 100 100 wobble", "rec:3: unknown item \"wobble\"")]
+    [InlineData("roadguard-recording 1\nseed 1\nf -1 100 100", "rec:3: a frame needs")]
+    public void Recording_Damaged_IsRefusedWithTheLine(string text, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => InputRecording.Load(new StringReader(text), "rec"));
+        Assert.StartsWith(message, error.Message);
+    }
+}
