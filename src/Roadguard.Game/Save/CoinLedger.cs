@@ -9,8 +9,8 @@ namespace Roadguard.Game.Save;
 /// </summary>
 public static class CoinLedger
 {
-    public const string CoinsKey = "in";
-    public const string PlayerCoinsKey = "PlayerCoins";
+    public const string CoinsKey = SavedKeys.Coins;
+    public const string PlayerCoinsKey = SavedKeys.PlayerCoins;
 
     /// <summary>The balance every screen shows and every purchase checks.</summary>
     public static int Balance(IKeyValueStore store) => SavedValues.ReadInt(store, CoinsKey);

@@ -33,6 +33,13 @@ public static class PlayerData
     {
         ArgumentNullException.ThrowIfNull(encryptedText);
         var cipherBytes = Convert.FromBase64String(encryptedText);
+        if (cipherBytes.Length == 0)
+        {
+            // The decryptor returns nothing for no input, yet every real ciphertext holds at least the
+            // padding block: an absent entry must fail like any other damaged one.
+            throw new CryptographicException("The encrypted value is empty.");
+        }
+
         using var cipher = CreateCipher();
         using var decryptor = cipher.CreateDecryptor();
         var plainBytes = decryptor.TransformFinalBlock(cipherBytes, 0, cipherBytes.Length);
