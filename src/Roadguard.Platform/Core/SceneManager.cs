@@ -85,7 +85,14 @@ public sealed class SceneManager
         _engine.DestroySceneObjects(ActiveScene);
         var definition = _buildSettings[buildIndex];
         ActiveScene = new Scene(_engine, definition.Name, buildIndex);
-        definition.Build(ActiveScene);
+        try
+        {
+            definition.Build(ActiveScene);
+        }
+        catch (Exception ex)
+        {
+            _engine.Log.Error($"Building the scene \"{definition.Name}\" failed: {ex.GetType().Name}: {ex.Message}");
+        }
     }
 
     private int RequireIndex(string name)

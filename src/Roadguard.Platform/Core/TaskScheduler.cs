@@ -15,7 +15,7 @@ public sealed class TaskScheduler
 
     internal TaskScheduler(Engine engine) => _engine = engine;
 
-    public int Count => _tasks.Count;
+    public int Count => _tasks.Count(static task => !task.IsFinished);
 
     internal TaskHandle Start(Component owner, IEnumerator routine)
     {
@@ -33,11 +33,9 @@ public sealed class TaskScheduler
         return handle;
     }
 
-    internal void Stop(TaskHandle handle)
-    {
-        handle.IsFinished = true;
-        _tasks.Remove(handle);
-    }
+    // Stopping only marks tasks finished: a task step may stop other tasks while Advance walks the list,
+    // so the list itself shrinks in one place, at the end of Advance.
+    internal void Stop(TaskHandle handle) => handle.IsFinished = true;
 
     internal void StopAll(Component owner)
     {
@@ -48,25 +46,16 @@ public sealed class TaskScheduler
                 task.IsFinished = true;
             }
         }
-
-        _tasks.RemoveAll(static task => task.IsFinished);
     }
 
     internal void StopAllOn(GameObject gameObject)
     {
-        var any = false;
         foreach (var task in _tasks)
         {
             if (ReferenceEquals(task.Owner.GameObject, gameObject))
             {
                 task.IsFinished = true;
-                any = true;
             }
-        }
-
-        if (any)
-        {
-            _tasks.RemoveAll(static task => task.IsFinished);
         }
     }
 
