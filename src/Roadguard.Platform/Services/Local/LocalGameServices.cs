@@ -1,0 +1,177 @@
+namespace Roadguard.Platform.Services.Local;
+
+/// <summary>
+/// A stand-in game-services provider: sign-in completes after a delay, scores of a signed-in player are
+/// kept in a leaderboard file in the data folder, and the leaderboard screen is an overlay listing the
+/// best scores. Completion callbacks arrive from a worker thread. Nothing works before activation.
+/// </summary>
+public sealed class LocalGameServices : LocalService, IGameServices
+{
+    private readonly LeaderboardFile _file;
+    private Dictionary<string, List<LeaderboardEntry>>? _boards;
+    private bool _active;
+    private bool _signedIn;
+
+    public LocalGameServices(GameLog log, LocalGameServicesOptions options) : base(log)
+    {
+        Options = options;
+        _file = new LeaderboardFile(System.IO.Path.Combine(options.DataFolder, LeaderboardFile.FileName));
+    }
+
+    public LocalGameServicesOptions Options { get; }
+
+    public bool IsAuthenticated
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _signedIn;
+            }
+        }
+    }
+
+    public GameServicesConfiguration CreateDefaultConfiguration() => new();
+
+    public void Initialize(GameServicesConfiguration configuration) => ArgumentNullException.ThrowIfNull(configuration);
+
+    public void Activate()
+    {
+        lock (Gate)
+        {
+            _active = true;
+        }
+    }
+
+    public void Authenticate(Action<bool> completed)
+    {
+        if (!IsActive)
+        {
+            Complete(completed, false);
+            return;
+        }
+
+        Schedule(Options.SignInDelaySeconds, () =>
+        {
+            lock (Gate)
+            {
+                _signedIn |= Options.SignInSucceeds;
+            }
+
+            RaiseOnWorker(() => completed(Options.SignInSucceeds));
+        });
+    }
+
+    public void ReportScore(long score, string leaderboardId, Action<bool> completed)
+    {
+        bool accepted;
+        lock (Gate)
+        {
+            accepted = _active && _signedIn && Record(score, leaderboardId ?? "");
+        }
+
+        Complete(completed, accepted);
+    }
+
+    public void ShowLeaderboard(string leaderboardId)
+    {
+        string[] lines;
+        lock (Gate)
+        {
+            if (!_active || !_signedIn)
+            {
+                return;
+            }
+
+            lines = Rows(leaderboardId ?? "");
+        }
+
+        ShowOverlay(ServiceOverlayKind.Leaderboard, "Top players", lines, 0d, static () => { });
+    }
+
+    /// <summary>The best scores kept for a leaderboard, highest first.</summary>
+    public IReadOnlyList<LeaderboardEntry> Scores(string leaderboardId)
+    {
+        lock (Gate)
+        {
+            return Boards.TryGetValue(leaderboardId, out var board) ? [.. board] : [];
+        }
+    }
+
+    private bool IsActive
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _active;
+            }
+        }
+    }
+
+    private Dictionary<string, List<LeaderboardEntry>> Boards => _boards ??= _file.Load();
+
+    private bool Record(long score, string leaderboardId)
+    {
+        var boards = Boards;
+        var previous = boards.GetValueOrDefault(leaderboardId);
+        var board = previous is null ? [] : new List<LeaderboardEntry>(previous);
+
+        // After every entry at least as high, so that of two equal scores the older stays ahead.
+        var at = 0;
+        while (at < board.Count && board[at].Score >= score)
+        {
+            at++;
+        }
+
+        if (at >= Options.KeptScores)
+        {
+            return true;
+        }
+
+        board.Insert(at, new LeaderboardEntry(Options.PlayerName, score));
+        if (board.Count > Options.KeptScores)
+        {
+            board.RemoveRange(Options.KeptScores, board.Count - Options.KeptScores);
+        }
+
+        boards[leaderboardId] = board;
+        try
+        {
+            _file.Save(boards);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (previous is null)
+            {
+                boards.Remove(leaderboardId);
+            }
+            else
+            {
+                boards[leaderboardId] = previous;
+            }
+
+            Log.Error($"The leaderboard could not be saved: {ex.GetType().Name}: {ex.Message}");
+            return false;
+        }
+    }
+
+    private string[] Rows(string leaderboardId)
+    {
+        if (!Boards.TryGetValue(leaderboardId, out var board) || board.Count == 0)
+        {
+            return ["No scores yet. Finish a run to set one!"];
+        }
+
+        var rows = new string[board.Count];
+        for (var i = 0; i < board.Count; i++)
+        {
+            rows[i] = $"{i + 1}.  {board[i].Player}  {board[i].Score}";
+        }
+
+        return rows;
+    }
+
+    private void Complete(Action<bool> completed, bool success) => Schedule(0d, () => RaiseOnWorker(() => completed(success)));
+}

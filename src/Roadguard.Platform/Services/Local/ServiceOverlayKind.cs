@@ -1,0 +1,8 @@
+namespace Roadguard.Platform.Services.Local;
+
+public enum ServiceOverlayKind
+{
+    Interstitial,
+    RewardedVideo,
+    Leaderboard,
+}
