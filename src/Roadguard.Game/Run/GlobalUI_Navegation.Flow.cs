@@ -23,7 +23,7 @@ public sealed partial class GlobalUI_Navegation
         PauseWindow?.SetActive(false);
         LoseWindow?.SetActive(false);
         carvoice?.Stop();
-        start = SavedValues.ReadInt(Store, Keys.FirstStart);
+        start = SavedValues.ReadInt(Store, SavedKeys.FirstStart);
         isPlaying = false;
         car = FindObjectOfType<CarControler>();
         score = 0;
@@ -33,8 +33,8 @@ public sealed partial class GlobalUI_Navegation
 
     protected override void Start()
     {
-        ratingstat = SavedValues.ReadText(Store, Keys.RatingState);
-        ratingvalue = SavedValues.ReadInt(Store, Keys.RatingThreshold);
+        ratingstat = SavedValues.ReadText(Store, SavedKeys.RatePromptAnswered);
+        ratingvalue = SavedValues.ReadInt(Store, SavedKeys.RatePromptThreshold);
         is_lost = false;
         recivedCoins = false;
         if (start != 0)
@@ -62,7 +62,7 @@ public sealed partial class GlobalUI_Navegation
 
     public void RealStart()
     {
-        SavedValues.WriteText(Store, Keys.FirstStart, "1");
+        SavedValues.WriteText(Store, SavedKeys.FirstStart, "1");
         PlayClick();
         coundDown?.SetActive(true);
         howtoplay?.SetActive(false);
@@ -210,8 +210,8 @@ public sealed partial class GlobalUI_Navegation
     public void PlayControl(int values)
     {
         PlayClick();
-        SavedValues.WriteText(Store, Keys.CarContolSetting, values == 1 ? "1" : "0");
-        Car.PlayControl = SavedValues.ReadInt(Store, Keys.CarContolSetting);
+        SavedValues.WriteText(Store, SavedKeys.CarControlSetting, values == 1 ? "1" : "0");
+        Car.PlayControl = SavedValues.ReadInt(Store, SavedKeys.CarControlSetting);
     }
 
     private void PlayClick()

@@ -27,7 +27,7 @@ public sealed partial class GlobalUI_Navegation
             los_Cointext.Content = coins.ToString(CultureInfo.InvariantCulture);
         }
 
-        var total = SavedValues.ReadInt(Store, Keys.TotalScore) + score;
+        var total = SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score;
         if (HighScore is not null)
         {
             HighScore.Content = total.ToString(CultureInfo.InvariantCulture);
@@ -83,14 +83,14 @@ public sealed partial class GlobalUI_Navegation
             return;
         }
 
-        if (string.Equals(ratingstat, Markers.RatingNotAnswered, StringComparison.Ordinal) && score > ratingvalue)
+        if (string.Equals(ratingstat, SavedMarkers.RateNotAnswered, StringComparison.Ordinal) && score > ratingvalue)
         {
-            SavedValues.WriteText(Store, Keys.RatePrompt, Markers.RatePromptArmed);
+            SavedValues.WriteText(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed);
         }
 
         CoinLedger.Add(Store, coins);
         coins = 0;
-        SavedValues.WriteInt(Store, Keys.TotalScore, checked(SavedValues.ReadInt(Store, Keys.TotalScore) + score));
+        SavedValues.WriteInt(Store, SavedKeys.TotalScore, checked(SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score));
         recivedCoins = true;
         score = 0;
     }

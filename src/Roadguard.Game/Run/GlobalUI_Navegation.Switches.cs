@@ -15,7 +15,7 @@ public sealed partial class GlobalUI_Navegation
 
     private void Checkmusic_sfx_isplaying()
     {
-        if (SavedValues.Holds(Store, Keys.BGMusic, Markers.MusicOn))
+        if (SavedValues.Holds(Store, SavedKeys.BackgroundMusic, SavedMarkers.MusicOn))
         {
             ShowSwitch(MusicButton, MusicOnSprite);
             isBGplaying = true;
@@ -29,7 +29,7 @@ public sealed partial class GlobalUI_Navegation
             musicBG?.Stop();
         }
 
-        if (SavedValues.Holds(Store, Keys.SoundFX, Markers.SoundOn))
+        if (SavedValues.Holds(Store, SavedKeys.SoundEffects, SavedMarkers.SoundOn))
         {
             ShowSwitch(SoundButton, SoundOnSprite);
             isSFXplaying = true;
@@ -49,7 +49,7 @@ public sealed partial class GlobalUI_Navegation
         if (isBGplaying)
         {
             musiconoff = false;
-            SavedValues.WriteText(Store, Keys.BGMusic, Markers.MusicOff);
+            SavedValues.WriteText(Store, SavedKeys.BackgroundMusic, SavedMarkers.MusicOff);
             ShowSwitch(MusicButton, MusicOffSprite);
             isBGplaying = false;
         }
@@ -59,7 +59,7 @@ public sealed partial class GlobalUI_Navegation
             musicBG?.Play();
             // Heard even with effects off: the player just asked for sound.
             button?.Play();
-            SavedValues.WriteText(Store, Keys.BGMusic, Markers.MusicOn);
+            SavedValues.WriteText(Store, SavedKeys.BackgroundMusic, SavedMarkers.MusicOn);
             ShowSwitch(MusicButton, MusicOnSprite);
             isBGplaying = true;
         }
@@ -71,14 +71,14 @@ public sealed partial class GlobalUI_Navegation
         if (isSFXplaying)
         {
             isSFXplaying = false;
-            SavedValues.WriteText(Store, Keys.SoundFX, Markers.SoundOff);
+            SavedValues.WriteText(Store, SavedKeys.SoundEffects, SavedMarkers.SoundOff);
             ShowSwitch(SoundButton, SoundOffSprite);
         }
         else
         {
             isSFXplaying = true;
             button?.Play();
-            SavedValues.WriteText(Store, Keys.SoundFX, Markers.SoundOn);
+            SavedValues.WriteText(Store, SavedKeys.SoundEffects, SavedMarkers.SoundOn);
             ShowSwitch(SoundButton, SoundOnSprite);
         }
     }
