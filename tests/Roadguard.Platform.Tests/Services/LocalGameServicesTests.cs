@@ -75,20 +75,20 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     [Fact]
-    public void Scores_AreKeptBestFirst_InAFileThatANewClientReadsBack()
+    public void Scores_AreKeptBestFirst_WithoutEmptyRuns_InAFileThatANewClientReadsBack()
     {
         var services = Services();
         var clock = new ServiceClock(services);
         SignIn(services, clock);
         var results = new List<bool>();
 
-        foreach (var score in new long[] { 40, 90, 10, 90, 60, 5_000_000_000 })
+        foreach (var score in new long[] { 40, 90, 0, 10, 90, -3, 60, 5_000_000_000 })
         {
             services.ReportScore(score, Board, results.Add);
         }
 
         clock.Advance(1d / 60d);
-        Assert.Equal(Enumerable.Repeat(true, 6), results);
+        Assert.Equal(Enumerable.Repeat(true, 8), results);
         Assert.True(File.Exists(FilePath));
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
         var reread = Services();

@@ -113,6 +113,12 @@ public sealed class LocalGameServices : LocalService, IGameServices
 
     private bool Record(long score, string leaderboardId)
     {
+        // A run that scored nothing never ranks; the game reports such runs when it banks one twice.
+        if (score <= 0)
+        {
+            return true;
+        }
+
         var boards = Boards;
         var previous = boards.GetValueOrDefault(leaderboardId);
         var board = previous is null ? [] : new List<LeaderboardEntry>(previous);
