@@ -2,19 +2,58 @@ using Roadguard.Platform;
 
 namespace Roadguard.Game.Services;
 
+/// <summary>
+/// Signs the player in to the game services, reports run scores and opens the leaderboard screen.
+/// The menu and the run both carry one: the first created becomes the shared <see cref="instance"/> and
+/// outlives its scene, so the run's banking finds it whichever scene the game started in; later ones
+/// only sign in and end with their scene.
+/// </summary>
 public sealed class BrixLeaderBoard : Component
 {
     public static BrixLeaderBoard? instance;
 
-    public void LoginBoard()
+    private static readonly Action<bool> Ignored = static _ => { };
+
+    protected override void Awake()
     {
+        if (!IsLive(instance))
+        {
+            instance = this;
+            if (GameObject.Parent is null)
+            {
+                Engine.DontDestroyOnLoad(GameObject);
+            }
+        }
+
+        Engine.GameServices.Activate();
+        LoginBoard();
     }
 
-    public void AdScoreToLeaderBoard(long scorevalue)
+    // Note: an instance left behind by an engine that has been thrown away (a finished test) counts as none.
+    private bool IsLive(BrixLeaderBoard? registered) =>
+        registered is not null && !registered.IsDestroyed && ReferenceEquals(registered.Engine, Engine);
+
+    public void LoginBoard()
     {
+        var services = Engine.GameServices;
+        services.Initialize(services.CreateDefaultConfiguration());
+        services.Activate();
+        services.Authenticate(Ignored);
     }
+
+    public void AdScoreToLeaderBoard(long scorevalue) =>
+        Engine.GameServices.ReportScore(scorevalue, LeaderBoadrManager.leaderboard_top_players(Engine), Ignored);
 
     public void ShowLeaderBoard()
     {
+        var services = Engine.GameServices;
+        if (services.IsAuthenticated)
+        {
+            services.ShowLeaderboard(LeaderBoadrManager.leaderboard_top_players(Engine));
+        }
+        else
+        {
+            LoginBoard();
+        }
     }
 }
