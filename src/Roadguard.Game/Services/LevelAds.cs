@@ -21,11 +21,7 @@ public sealed class LevelAds : Component
         intrestitial_app_ID = GameSettings.Get(Engine, GameSettings.AdsApplicationId);
         ads.Initialize(intrestitial_app_ID);
         intrestial_Unitid = GameSettings.Get(Engine, GameSettings.AdsLevelInterstitialUnitId);
-        var ad = ads.CreateInterstitial(intrestial_Unitid);
-        ad.FailedToLoad += HandleOnAdFailedToLoad;
-        ad.Closed += HandleOnAdClosed;
-        interstitialAd = ad;
-        ad.Load();
+        interstitialAd = InterstitialHolder.Request(ads, intrestial_Unitid, HandleOnAdFailedToLoad, HandleOnAdClosed);
     }
 
     public void HandleOnAdFailedToLoad(string message)
@@ -46,5 +42,5 @@ public sealed class LevelAds : Component
         }
     }
 
-    protected override void OnDestroy() => InterstitialRelease.Release(ref interstitialAd, HandleOnAdFailedToLoad, HandleOnAdClosed);
+    protected override void OnDestroy() => InterstitialHolder.Release(ref interstitialAd, HandleOnAdFailedToLoad, HandleOnAdClosed);
 }
