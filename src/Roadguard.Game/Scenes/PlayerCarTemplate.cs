@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Art;
 using Roadguard.Game.Run;
+using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Physics;
@@ -69,7 +70,7 @@ public static class PlayerCarTemplate
 
     private static void PaintWithChosenSkin(GameObject body, int carIndex, Texture[] skins)
     {
-        var keys = PlayerCarTemplateSkinKeys.For(carIndex);
+        var keys = CarCatalogue.Car(carIndex).Skins;
         if (keys is null)
         {
             return;
@@ -78,10 +79,10 @@ public static class PlayerCarTemplate
         body.AddComponent<CarTextureManager>(m =>
         {
             m.carTextures = skins;
-            m.mainKey = keys.MainKey;
-            m.keyvalue1 = keys.Skin1;
-            m.keyvalue2 = keys.Skin2;
-            m.keyvalue3 = keys.Skin3;
+            m.mainKey = keys.ChosenKey;
+            m.keyvalue1 = keys.Markers[0];
+            m.keyvalue2 = keys.Markers[1];
+            m.keyvalue3 = keys.Markers[2];
         });
     }
 }
