@@ -71,6 +71,23 @@ public sealed class RunWorldTests
         Assert.Equal("Skin F1", template.Material.GetTexture(Material.BaseMap)!.Name);
     }
 
+    [Fact]
+    public void Camera_FramesTheCarInTheLowerThird_LookingDownTheRoad()
+    {
+        var (game, context) = BuildWorld(chosenCar: 0);
+        game.StepFrames(5);
+
+        var camera = context.Camera;
+        var toCar = context.PlayerCar!.Position + new System.Numerics.Vector3(0f, 0.06f, 0f) - camera.GameObject.Position;
+        var belowHorizon = MathF.Atan2(-toCar.Y, toCar.Z) * 180f / MathF.PI;
+        var screenY = -MathF.Tan((belowHorizon - camera.Pitch) * MathF.PI / 180f) / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+
+        Assert.True(toCar.Z > 0f);
+        Assert.InRange(screenY, -1f, -1f / 3f);
+        Assert.InRange(camera.Pitch, 0f, 30f);
+        Assert.Equal(Palette.SkyTop, camera.SkyTop);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -90,6 +107,8 @@ public sealed class RunWorldTests
         Assert.False(car.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.True(car.ChildCount >= 7);
         Assert.NotNull(car.GetChild(2).GetComponent<ParticleSystem>());
+        Assert.False(car.GetChild(2).ActiveSelf);
+        Assert.False(car.GetChild(5).ActiveSelf);
         Assert.NotNull(car.GetChild(3).GetComponent<ParticleSystem>());
         Assert.True(car.GetChild(4).GetComponent<BoxCollider>()!.IsTrigger);
         Assert.True(car.GetChild(4).Position.Z > car.Position.Z + 0.2f);
