@@ -14,7 +14,6 @@ namespace Roadguard.Game.Run;
 /// </summary>
 public sealed class FrontProtector : Component
 {
-    private const string DurationKey = "ProtectorTime";
     private const int TrafficPenalty = 25;
     private const int BigRobotCoins = 11;
     private const int SmallRobotCoins = 6;
@@ -54,14 +53,14 @@ public sealed class FrontProtector : Component
 
     protected override void Start()
     {
-        times = SavedValues.ReadText(Store, DurationKey);
+        times = SavedValues.ReadText(Store, SavedKeys.ProtectorTime);
         desibleTime = ParseDuration(times);
         img = 1f / desibleTime;
     }
 
     public void Enabling()
     {
-        var text = SavedValues.ReadText(Store, DurationKey);
+        var text = SavedValues.ReadText(Store, SavedKeys.ProtectorTime);
         Log.Info(text);
         desibleTime = ParseDuration(text);
         Log.Info(desibleTime.ToString(CultureInfo.InvariantCulture));

@@ -23,11 +23,10 @@ public static class RunTrafficBuilder
         Color.FromRgb(0xE53935), Color.FromRgb(0x1E88E5), Color.FromRgb(0x43A047), Color.FromRgb(0xFDD835), Color.FromRgb(0xECEFF1),
     ];
 
-    public static void Build(RunSceneContext context) => Build(context, rig: null);
-
-    internal static void Build(RunSceneContext context, GameObject? rig)
+    public static void Build(RunSceneContext context)
     {
         var scene = context.Scene;
+        var rig = context.CameraRig;
         var points = scene.CreateObject("Spawn Points", rig);
         context.SpawnPoints = points;
 

@@ -1,0 +1,92 @@
+using Roadguard.Game.Art;
+using Roadguard.Game.Run;
+using Roadguard.Game.Save;
+using Roadguard.Game.Scenes;
+using Roadguard.Platform;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Game.Tests.Run.Traffic;
+
+public sealed class RunTrafficSceneTests
+{
+    private static HeadlessGame StartRun()
+    {
+        var store = new MemoryStore();
+        FirstRunDefaults.Apply(store);
+        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        var game = new HeadlessGame(GameScenes.All, store);
+        game.LoadScene(SceneNames.Run);
+        return game;
+    }
+
+    [Fact]
+    public void Templates_CarryTheirTagsBodiesAndParts_AndWaitInactive()
+    {
+        var game = StartRun();
+        game.Step();
+        var spawner = game.Find<EnemySponer>()!;
+        var pickups = game.Find<SpecialSponer>()!;
+
+        Assert.All(spawner.cars, car =>
+        {
+            Assert.False(car.ActiveSelf);
+            Assert.NotNull(car.GetComponent<Rigidbody>());
+            Assert.False(car.GetComponent<BoxCollider>()!.IsTrigger);
+            Assert.True(car.GetComponent<EnemyMovement>()!.speed > 0f);
+            Assert.Contains(car.Tag, new[] { RoadTags.TrafficCar, RoadTags.BigRobot, RoadTags.SmallRobot });
+            if (car.CompareTag(RoadTags.TrafficCar))
+            {
+                Assert.NotNull(car.GetChild(1).GetComponent<ParticleSystem>());
+                Assert.False(car.GetChild(1).ActiveSelf);
+            }
+        });
+        Assert.Equal(3, spawner.cars.Select(c => c.Tag).Distinct().Count());
+        Assert.All(pickups.Offerts, pickup =>
+        {
+            Assert.False(pickup.ActiveSelf);
+            Assert.True(pickup.GetComponent<BoxCollider>()!.IsTrigger);
+            Assert.Null(pickup.GetComponent<Spinner>());
+            Assert.NotNull(pickup.GetComponentInChildren<Spinner>());
+        });
+        Assert.Equal([RoadTags.Oil, RoadTags.Protector], pickups.Offerts.Select(p => p.Tag));
+    }
+
+    [Fact]
+    public void AsTheCarDrives_TrafficAndPickupsAppearAheadOfIt_InWorldSpace()
+    {
+        var game = StartRun();
+        var spawner = game.Find<EnemySponer>()!;
+        var pickups = game.Find<SpecialSponer>()!;
+        var car = game.Find<CarControler>()!.GameObject;
+        var rig = game.Find<CarFollower>()!.GameObject;
+        var seen = new HashSet<GameObject>();
+        var spawnedAhead = 0;
+
+        for (var frame = 0; frame < 60 * 25; frame++)
+        {
+            game.Step();
+            foreach (var clone in spawner.GameObject.Children.Concat(pickups.GameObject.Children))
+            {
+                if (seen.Add(clone))
+                {
+                    var ahead = clone.Position.Z - car.Position.Z;
+                    Assert.InRange(ahead, 11.5f, 15.5f);
+                    Assert.InRange(clone.Position.X, -0.5f, 0.5f);
+                    spawnedAhead++;
+                }
+            }
+        }
+
+        Assert.DoesNotContain(game.Engine.Log.RecentLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+        Assert.True(car.Position.Z > 40f, $"the car only reached z = {car.Position.Z}");
+        Assert.True(spawnedAhead > 15, $"only {spawnedAhead} spawns");
+        Assert.Contains(seen, c => c.Parent == pickups.GameObject);
+        Assert.Null(spawner.GameObject.Parent);
+        Assert.Null(pickups.GameObject.Parent);
+        var cleaner = game.Find<EnemyCarDestroyer>()!.GameObject;
+        Assert.Same(rig, cleaner.Parent);
+        Assert.Equal(-2f, cleaner.Position.Z - rig.Position.Z, 3);
+    }
+}
