@@ -1,0 +1,44 @@
+using Roadguard.Game.Run;
+using Roadguard.Game.Save;
+using Roadguard.Game.Scenes;
+using Roadguard.Platform;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Game.Tests.Run.Protector;
+
+public sealed class ShieldInRunSceneTests
+{
+    [Fact]
+    public void RaisedInARun_TheShieldFindsTheRunController_ShowsTheBar_AndChargesTrafficToTheRunScore()
+    {
+        var store = new MemoryStore();
+        FirstRunDefaults.Apply(store);
+        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        var game = new HeadlessGame(GameScenes.All, store);
+        game.LoadScene(SceneNames.Run);
+        game.RunFor(1f);
+        var car = game.Find<CarControler>()!.GameObject;
+        var shield = car.GetChild(4);
+        var protector = shield.GetComponent<FrontProtector>()!;
+        var run = game.Find<GlobalUI_Navegation>()!;
+        Assert.False(shield.ActiveSelf);
+        Assert.False(protector.file!.GameObject.ActiveSelf);
+
+        shield.SetActive(true);
+        protector.Enabling();
+        game.RunFor(0.5f);
+        var spawner = game.Find<EnemySponer>()!;
+        var traffic = Array.Find(spawner.cars, c => c.CompareTag(RoadTags.TrafficCar))!;
+        var victim = game.Engine.Instantiate(traffic);
+        victim.SetActive(true);
+        var scoreBefore = run.setScore;
+        protector.ReceiveTrigger(victim.GetComponent<BoxCollider>()!);
+
+        Assert.Same(run, protector.Uis);
+        Assert.Equal(scoreBefore - 25, run.setScore);
+        Assert.True(protector.file.GameObject.ActiveInHierarchy);
+        Assert.InRange(protector.desibleTime, 9.4f, 9.6f);
+        Assert.DoesNotContain(game.Engine.Log.RecentLines, l => l.StartsWith("Error", StringComparison.Ordinal));
+    }
+}
