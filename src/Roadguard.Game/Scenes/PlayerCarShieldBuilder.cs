@@ -3,6 +3,7 @@ using Roadguard.Game.Art;
 using Roadguard.Game.Run;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
@@ -16,11 +17,14 @@ public static class PlayerCarShieldBuilder
     private static readonly Vector2 BarCentre = new(540f, 330f);
     private static readonly Vector2 BarSize = new(560f, 64f);
     private static readonly Vector2 FillSize = new(536f, 42f);
+    private static readonly Color ShieldGlow = Color.FromRgb(0x80D8FF, 80);
 
     public static void Build(GameObject shieldChild, RunSceneContext context)
     {
         var bar = context.ShieldTimerBar ??= BuildTimerBar(context.Scene);
         var sounds = context.ShieldSounds ??= BuildSounds(context.Scene);
+        var glow = Shapes.Box(shieldChild, "Shield Glow", new Vector3(0f, 0f, 0.015f), new Vector3(0.3f, 0.15f, 0.01f), ShieldGlow, emissive: true);
+        glow.AddComponent<Pulse>(p => p.Amount = 0.12f);
         var explosion = EffectTemplates.Explosion(shieldChild);
         var coinBurst = EffectTemplates.CoinBurst(shieldChild);
         var popup = EffectTemplates.PenaltyPopup(shieldChild, new Vector3(0f, 0.3f, 0.05f));
