@@ -66,12 +66,6 @@ public static class RunTrafficBuilder
 
         var cleaner = scene.CreateObject("Traffic Cleaner", rig);
         cleaner.LocalPosition = new Vector3(0f, 0f, -2f);
-        // Pickups have no body of their own, and two bodiless triggers never meet; the kinematic body lets the volume catch them.
-        cleaner.AddComponent<Rigidbody>(b =>
-        {
-            b.IsKinematic = true;
-            b.UseGravity = false;
-        });
         cleaner.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

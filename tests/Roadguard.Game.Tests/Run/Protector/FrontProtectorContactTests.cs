@@ -5,7 +5,8 @@ namespace Roadguard.Game.Tests.Run.Protector;
 
 public sealed class FrontProtectorContactTests
 {
-    private static readonly Vector3 Ahead = new(-0.2f, 0f, 21f);
+    // Far from the shield, so that only the contacts a test hands over reach it.
+    private static readonly Vector3 Ahead = new(-0.2f, 0f, 40f);
 
     [Theory]
     [InlineData("DEnemyCar", -25, 0, true)]

@@ -61,11 +61,19 @@ public sealed class RunTrafficSceneTests
         var pickups = game.Find<SpecialSponer>()!;
         var car = game.Find<CarControler>()!.GameObject;
         var rig = game.Find<CarFollower>()!.GameObject;
+        var shield = car.GetChild(4);
         var seen = new HashSet<GameObject>();
         var spawnedAhead = 0;
 
         for (var frame = 0; frame < 60 * 25; frame++)
         {
+            // Keep the shield up, so that the car clears the traffic in its lane instead of crashing.
+            if (frame % (60 * 8) == 60)
+            {
+                shield.SetActive(true);
+                shield.GetComponent<FrontProtector>()!.Enabling();
+            }
+
             game.Step();
             foreach (var clone in spawner.GameObject.Children.Concat(pickups.GameObject.Children))
             {
