@@ -1,9 +1,7 @@
 using Roadguard.Game.Run;
-using Roadguard.Game.Save;
-using Roadguard.Game.Scenes;
+using Roadguard.Game.Tests.Run.Traffic;
 using Roadguard.Platform;
 using Roadguard.Platform.Physics;
-using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Run.Protector;
 
@@ -12,11 +10,7 @@ public sealed class ShieldInRunSceneTests
     [Fact]
     public void RaisedInARun_TheShieldFindsTheRunController_ShowsTheBar_AndChargesTrafficToTheRunScore()
     {
-        var store = new MemoryStore();
-        FirstRunDefaults.Apply(store);
-        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
-        var game = new HeadlessGame(GameScenes.All, store);
-        game.LoadScene(SceneNames.Run);
+        var game = RunSceneStart.Load();
         game.RunFor(1f);
         var car = game.Find<CarControler>()!.GameObject;
         var shield = car.GetChild(4);

@@ -1,30 +1,17 @@
 using Roadguard.Game.Art;
 using Roadguard.Game.Run;
-using Roadguard.Game.Save;
-using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
-using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Run.Traffic;
 
 public sealed class RunTrafficSceneTests
 {
-    private static HeadlessGame StartRun()
-    {
-        var store = new MemoryStore();
-        FirstRunDefaults.Apply(store);
-        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
-        var game = new HeadlessGame(GameScenes.All, store);
-        game.LoadScene(SceneNames.Run);
-        return game;
-    }
-
     [Fact]
     public void Templates_CarryTheirTagsBodiesAndParts_AndWaitInactive()
     {
-        var game = StartRun();
+        var game = RunSceneStart.Load();
         game.Step();
         var spawner = game.Find<EnemySponer>()!;
         var pickups = game.Find<SpecialSponer>()!;
@@ -56,7 +43,7 @@ public sealed class RunTrafficSceneTests
     [Fact]
     public void AsTheCarDrives_TrafficAndPickupsAppearAheadOfIt_InWorldSpace()
     {
-        var game = StartRun();
+        var game = RunSceneStart.Load();
         var spawner = game.Find<EnemySponer>()!;
         var pickups = game.Find<SpecialSponer>()!;
         var car = game.Find<CarControler>()!.GameObject;
