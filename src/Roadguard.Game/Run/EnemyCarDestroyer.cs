@@ -13,6 +13,4 @@ public sealed class EnemyCarDestroyer : Component
             Destroy(other.GameObject);
         }
     }
-
-    internal void ReceiveTrigger(Collider other) => OnTriggerEnter(other);
 }

@@ -117,8 +117,6 @@ public sealed class FrontProtector : Component
         }
     }
 
-    internal void ReceiveTrigger(Collider other) => OnTriggerEnter(other);
-
     private static float ParseDuration(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
 
     private void PlayIfOn(AudioSource? sound)

@@ -1,13 +1,12 @@
 using System.Numerics;
+using Roadguard.Game.Run;
 using Roadguard.Platform;
+using Roadguard.Platform.Physics;
 
 namespace Roadguard.Game.Tests.Run.Protector;
 
 public sealed class FrontProtectorContactTests
 {
-    // Far from the shield, so that only the contacts a test hands over reach it.
-    private static readonly Vector3 Ahead = new(-0.2f, 0f, 40f);
-
     [Theory]
     [InlineData("DEnemyCar", -25, 0, true)]
     [InlineData("BigRobot", 0, 11, true)]
@@ -19,9 +18,7 @@ public sealed class FrontProtectorContactTests
     {
         var fixture = new ShieldFixture();
         fixture.Raise();
-        var visitor = fixture.Visitor(tag, Ahead);
-
-        fixture.Touch(visitor);
+        var visitor = fixture.Hit(tag);
         fixture.Game.Step(ShieldFixture.Step);
 
         Assert.Equal(score, fixture.Run.setScore);
@@ -36,8 +33,8 @@ public sealed class FrontProtectorContactTests
         fixture.Raise();
         fixture.Run.setScore = 30;
 
-        fixture.Touch(fixture.Visitor("DEnemyCar", Ahead));
-        fixture.Touch(fixture.Visitor("DEnemyCar", Ahead));
+        fixture.Hit("DEnemyCar");
+        fixture.Hit("DEnemyCar");
 
         Assert.Equal(-20, fixture.Run.setScore);
     }
@@ -49,9 +46,9 @@ public sealed class FrontProtectorContactTests
         fixture.Raise();
         fixture.Run.IsplayingMode = false;
 
-        fixture.Touch(fixture.Visitor("BigRobot", Ahead));
-        fixture.Touch(fixture.Visitor("SmalRobot", Ahead));
-        fixture.Touch(fixture.Visitor("SmalRobot", Ahead));
+        fixture.Hit("BigRobot");
+        fixture.Hit("SmalRobot");
+        fixture.Hit("SmalRobot");
 
         Assert.Equal(23, fixture.Run.setCoins);
     }
@@ -68,7 +65,7 @@ public sealed class FrontProtectorContactTests
         fixture.Raise();
         var p = fixture.Protector;
 
-        fixture.Touch(fixture.Visitor(tag, Ahead));
+        fixture.Hit(tag);
 
         var played = new[] { p.ScorDiscount!, p.getCoin!, p.destroying!, p.loseProtector! }
             .Where(s => s.PlayCount > 0).Select(s => s.Clip!.Name).Order();
@@ -82,11 +79,11 @@ public sealed class FrontProtectorContactTests
         fixture.Raise();
         fixture.Protector.explosition!.LocalYaw = 30f;
 
-        fixture.Touch(fixture.Visitor("BigRobot", Ahead));
+        fixture.Hit("BigRobot");
 
         var blast = Assert.Single(fixture.RootsNamed("Explosion(Clone)"));
         Assert.True(blast.ActiveInHierarchy);
-        Assert.Equal(Ahead, blast.Position);
+        Assert.Equal(fixture.HitPoint, blast.Position);
         Assert.Equal(30f, blast.Yaw);
         fixture.RunSteps(11);
         Assert.False(blast.IsDestroyed);
@@ -101,7 +98,7 @@ public sealed class FrontProtectorContactTests
         fixture.Raise();
         fixture.Protector.explosition!.LocalYaw = 30f;
 
-        fixture.Touch(fixture.Visitor("SmalRobot", Ahead));
+        fixture.Hit("SmalRobot");
 
         var blast = fixture.Protector.particelsInstant!;
         Assert.Same(blast, Assert.Single(fixture.RootsNamed("Explosion(Clone)")));
@@ -116,8 +113,8 @@ public sealed class FrontProtectorContactTests
         fixture.Raise();
         fixture.RunSteps(495);
 
-        fixture.Touch(fixture.Visitor("DEnemyCar", Ahead));
-        fixture.Touch(fixture.Visitor("BigRobot", Ahead));
+        fixture.Hit("DEnemyCar");
+        fixture.Hit("BigRobot");
 
         var popup = fixture.Protector.Discount!;
         var coins = fixture.Protector.coins!;
@@ -144,13 +141,49 @@ public sealed class FrontProtectorContactTests
         var fixture = new ShieldFixture();
         fixture.Raise();
 
-        fixture.Touch(fixture.Visitor("SmalRobot", Ahead));
+        fixture.Hit("SmalRobot");
         var firstCoins = fixture.Protector.coins;
-        fixture.Touch(fixture.Visitor("SmalRobot", Ahead));
+        fixture.Hit("SmalRobot");
 
         Assert.NotSame(firstCoins, fixture.Protector.coins);
         Assert.Equal(2, fixture.Shield.Children.Count(c => c.Name == "Coin Burst(Clone)"));
         Assert.Equal(2, fixture.RootsNamed("Explosion(Clone)").Count());
         Assert.False(fixture.Protector.MainCoin!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TrafficDrivingIntoTheRaisedShield_IsChargedOnce()
+    {
+        var fixture = new ShieldFixture();
+        fixture.Raise();
+        var oncoming = Oncoming(fixture);
+
+        fixture.RunSteps(40);
+
+        Assert.True(oncoming.IsDestroyed);
+        Assert.Equal(-25, fixture.Run.setScore);
+    }
+
+    [Fact]
+    public void TrafficDrivingThroughWhereTheShieldIsDown_IsLeftAlone()
+    {
+        var fixture = new ShieldFixture();
+        var oncoming = Oncoming(fixture);
+
+        fixture.RunSteps(40);
+
+        Assert.False(oncoming.IsDestroyed);
+        Assert.Equal(0, fixture.Run.setScore);
+    }
+
+    private static GameObject Oncoming(ShieldFixture fixture)
+    {
+        var oncoming = fixture.Game.Engine.CreateObject("Oncoming");
+        oncoming.Tag = "DEnemyCar";
+        oncoming.LocalPosition = fixture.Shield.Position + new Vector3(0f, -0.05f, 1.2f);
+        oncoming.AddComponent<Rigidbody>(b => b.UseGravity = false);
+        oncoming.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.2f, 0.15f, 0.3f));
+        oncoming.AddComponent<EnemyMovement>(m => m.speed = 3f);
+        return oncoming;
     }
 }

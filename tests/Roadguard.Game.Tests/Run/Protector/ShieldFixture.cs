@@ -58,17 +58,20 @@ internal sealed class ShieldFixture
 
     public void RunSteps(int steps) => Game.StepFrames(steps, Step);
 
-    public GameObject Visitor(string tag, Vector3 position)
+    /// <summary>Where a visitor overlaps the shield's trigger without standing at the shield itself.</summary>
+    public Vector3 HitPoint => Shield.Position + new Vector3(-0.2f, -0.08f, 0.7f);
+
+    /// <summary>Puts an object with <paramref name="tag"/> into the shield and runs the physics step that reports the contact.</summary>
+    public GameObject Hit(string tag)
     {
         var visitor = Game.Engine.CreateObject(tag + " Visitor");
         visitor.Tag = tag;
-        visitor.LocalPosition = position;
+        visitor.LocalPosition = HitPoint;
         visitor.LocalYaw = 180f;
         visitor.AddComponent<BoxCollider>();
+        Game.Step(Step);
         return visitor;
     }
-
-    public void Touch(GameObject visitor) => Protector.ReceiveTrigger(visitor.GetComponent<BoxCollider>()!);
 
     public IEnumerable<GameObject> RootsNamed(string name) => Game.ActiveScene.RootObjects.Where(o => o.Name == name && !o.IsDestroyed);
 

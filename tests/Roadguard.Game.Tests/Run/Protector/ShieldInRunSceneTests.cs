@@ -1,7 +1,7 @@
+using System.Numerics;
 using Roadguard.Game.Run;
 using Roadguard.Game.Tests.Run.Traffic;
 using Roadguard.Platform;
-using Roadguard.Platform.Physics;
 
 namespace Roadguard.Game.Tests.Run.Protector;
 
@@ -26,9 +26,11 @@ public sealed class ShieldInRunSceneTests
         var traffic = Array.Find(spawner.cars, c => c.CompareTag(RoadTags.TrafficCar))!;
         var victim = game.Engine.Instantiate(traffic);
         victim.SetActive(true);
+        victim.Position = new Vector3(shield.Position.X, 0f, shield.Position.Z + 0.15f);
         var scoreBefore = run.setScore;
-        protector.ReceiveTrigger(victim.GetComponent<BoxCollider>()!);
+        game.RunFor(0.05f);
 
+        Assert.True(victim.IsDestroyed);
         Assert.Same(run, protector.Uis);
         Assert.Equal(scoreBefore - 25, run.setScore);
         Assert.True(protector.file.GameObject.ActiveInHierarchy);

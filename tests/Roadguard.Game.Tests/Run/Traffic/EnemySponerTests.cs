@@ -86,6 +86,7 @@ public sealed class EnemySponerTests
 
         Assert.All(fixture.Templates, t => Assert.False(t.ActiveSelf));
         var clone = Assert.Single(fixture.Clones);
+        var spawnedAt = clone.Position;
         Assert.True(clone.ActiveInHierarchy);
         Assert.Same(fixture.Spawner.GameObject, clone.Parent);
         Assert.Equal(180f, clone.Yaw);
@@ -94,7 +95,10 @@ public sealed class EnemySponerTests
         Assert.False(body.IsKinematic);
         Assert.False(fixture.Templates[fixture.TemplateIndexOf(clone)].GetComponent<Rigidbody>()!.UseGravity);
 
-        fixture.Run(4.8f);
+        fixture.Run(0.5f);
+        Assert.True(clone.Position.Y < spawnedAt.Y - 0.3f, "a clone with nothing below it did not fall");
+
+        fixture.Run(4.3f);
         Assert.False(clone.IsDestroyed);
         fixture.Run(0.2f);
         Assert.True(clone.IsDestroyed);

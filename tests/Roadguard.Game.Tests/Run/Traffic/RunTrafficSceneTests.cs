@@ -41,7 +41,7 @@ public sealed class RunTrafficSceneTests
     }
 
     [Fact]
-    public void AsTheCarDrives_TrafficAndPickupsAppearAheadOfIt_InWorldSpace()
+    public void AsTheCarDrives_TrafficAndPickupsAppearAheadOfIt_AndOnlyRobotsGetPastTheCleaner()
     {
         var game = RunSceneStart.Load();
         var spawner = game.Find<EnemySponer>()!;
@@ -51,6 +51,7 @@ public sealed class RunTrafficSceneTests
         var shield = car.GetChild(4);
         var seen = new HashSet<GameObject>();
         var spawnedAhead = 0;
+        var robotsPastTheCleaner = new HashSet<GameObject>();
 
         for (var frame = 0; frame < 60 * 25; frame++)
         {
@@ -64,6 +65,13 @@ public sealed class RunTrafficSceneTests
             game.Step();
             foreach (var clone in spawner.GameObject.Children.Concat(pickups.GameObject.Children))
             {
+                var behind = rig.Position.Z - clone.Position.Z;
+                if (behind > 2.6f)
+                {
+                    Assert.True(clone.CompareTag(RoadTags.BigRobot) || clone.CompareTag(RoadTags.SmallRobot), $"{clone} got {behind} units behind the car");
+                    robotsPastTheCleaner.Add(clone);
+                }
+
                 if (seen.Add(clone))
                 {
                     var ahead = clone.Position.Z - car.Position.Z;
@@ -78,6 +86,7 @@ public sealed class RunTrafficSceneTests
         Assert.True(car.Position.Z > 40f, $"the car only reached z = {car.Position.Z}");
         Assert.True(spawnedAhead > 15, $"only {spawnedAhead} spawns");
         Assert.Contains(seen, c => c.Parent == pickups.GameObject);
+        Assert.NotEmpty(robotsPastTheCleaner);
         Assert.Null(spawner.GameObject.Parent);
         Assert.Null(pickups.GameObject.Parent);
         var cleaner = game.Find<EnemyCarDestroyer>()!.GameObject;
