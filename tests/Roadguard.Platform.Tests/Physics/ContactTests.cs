@@ -92,6 +92,32 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void TwoTriggers_MeetEachOther()
+    {
+        GameObject shield = null!;
+        GameObject pickup = null!;
+        var game = HeadlessGame.WithScene(scene =>
+        {
+            var car = Car(scene, "Car", new Vector3(0f, 1f, 0f), gravity: false);
+            shield = scene.CreateObject("Shield", car);
+            shield.LocalPosition = new Vector3(0f, 0f, 0.3f);
+            shield.AddComponent<BoxCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Size = new Vector3(0.3f, 0.2f, 0.1f);
+            });
+            shield.AddComponent<ContactLog>();
+            pickup = Pickup(scene, "FP", new Vector3(0f, 1f, 0.35f), withBody: false);
+            pickup.AddComponent<ContactLog>();
+        });
+
+        game.StepFrames(3, Step);
+
+        Assert.Equal(["FP"], shield.GetComponent<ContactLog>()!.Triggers);
+        Assert.Equal(["Shield"], pickup.GetComponent<ContactLog>()!.Triggers);
+    }
+
+    [Fact]
     public void StaticTriggerOnAMovingRig_MeetsTrafficAndStaticPickups()
     {
         GameObject rig = null!;
