@@ -62,13 +62,7 @@ public sealed class BodyMembershipTests
         {
             Road(scene);
             car = Car(scene, "Car", new Vector3(0f, CarRestY, 0f));
-            shield = scene.CreateObject("Shield", car, active: false);
-            shield.LocalPosition = new Vector3(0f, 0f, 0.3f);
-            shield.AddComponent<BoxCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Size = new Vector3(0.3f, 0.2f, 0.1f);
-            });
+            shield = Shield(scene, car, active: false);
         });
         var physics = game.Engine.Physics;
         Assert.Equal((2, 2), (physics.BodyCount, physics.ColliderCount));
