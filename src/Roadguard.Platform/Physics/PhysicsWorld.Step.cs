@@ -63,10 +63,10 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var own = handle.Body.Velocity.ToNumerics() * MathF.Max(0f, 1f - rigidbody.Drag * dt);
+        var own = handle.Body.Velocity.ToNumerics();
         if (!rigidbody.IsKinematic)
         {
-            own += rigidbody.PendingForce * (dt / rigidbody.Mass);
+            own = own * MathF.Max(0f, 1f - rigidbody.Drag * dt) + rigidbody.PendingForce * (dt / rigidbody.Mass);
         }
 
         handle.OwnVelocity = own;
