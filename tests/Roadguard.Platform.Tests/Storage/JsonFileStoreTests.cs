@@ -31,6 +31,9 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.Equal("ünïcode", reloaded.GetText("Schlüssel \"quoted\""));
         Assert.Equal(int.MinValue, reloaded.GetInt("Negative"));
 
+        var text = File.ReadAllText(StorePath);
+        Assert.Contains("\"in\": \"q8Zx+/w==\"", text);
+        Assert.Contains("\"Schlüssel \\\"quoted\\\"\": \"ünïcode\"", text);
         using var json = JsonDocument.Parse(File.ReadAllBytes(StorePath));
         Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("in").ValueKind);
         Assert.Equal(120, json.RootElement.GetProperty("PlayerCoins").GetInt32());
