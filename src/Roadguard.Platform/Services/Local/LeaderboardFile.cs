@@ -1,19 +1,24 @@
 using System.Text.Json;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Platform.Services.Local;
 
 /// <summary>
-/// The local leaderboards as a JSON file: leaderboard id → best scores, highest first. Saving writes a
-/// temporary file, flushes it to the disk and moves it over the old one, so a crash leaves either the
-/// old board or the new one.
+/// The local leaderboards as a JSON file in the data folder: leaderboard id → best scores, highest
+/// first. It is written the way the saved store is: a flushed temporary file that then takes the old
+/// one's place, so a crash leaves either the old board or the new one.
 /// </summary>
-public sealed class LeaderboardFile(string path)
+public sealed class LeaderboardFile
 {
     public const string FileName = "leaderboard.json";
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
-    public string Path { get; } = path;
+    private readonly StoreFiles _files;
+
+    public LeaderboardFile(string dataFolder, GameLog log) => _files = new StoreFiles(dataFolder, FileName, log);
+
+    public string Path => _files.StorePath;
 
     /// <summary>The boards on disk; empty when there is no file yet. A damaged file is moved aside, not lost.</summary>
     public Dictionary<string, List<LeaderboardEntry>> Load()
@@ -37,15 +42,15 @@ public sealed class LeaderboardFile(string path)
 
     public void Save(IReadOnlyDictionary<string, List<LeaderboardEntry>> boards)
     {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            JsonSerializer.Serialize(stream, boards, Json);
-            stream.Flush(flushToDisk: true);
+            _files.EnsureFolder();
+            _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, Json));
         }
-
-        File.Move(temporary, Path, overwrite: true);
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _files.DiscardTemporary();
+            throw;
+        }
     }
 }

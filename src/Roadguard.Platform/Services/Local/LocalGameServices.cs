@@ -15,7 +15,7 @@ public sealed class LocalGameServices : LocalService, IGameServices
     public LocalGameServices(GameLog log, LocalGameServicesOptions options) : base(log)
     {
         Options = options;
-        _file = new LeaderboardFile(System.IO.Path.Combine(options.DataFolder, LeaderboardFile.FileName));
+        _file = new LeaderboardFile(options.DataFolder, log);
     }
 
     public LocalGameServicesOptions Options { get; }
