@@ -102,7 +102,7 @@ internal static class Program
         });
 
         using var signals = new QuitSignals();
-        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen);
+        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen, log);
         var fontPath = FontLocator.Find();
 
         if (options.SceneName is { } sceneName)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadguard.Desktop.Hosting;
 using Roadguard.Platform;
 
 namespace Roadguard.Desktop.Audio;
@@ -8,7 +9,9 @@ internal static class AudioBackendFactory
     /// <summary>The audio device when there is one; otherwise silence, reported once, and the game plays on.</summary>
     public static IAudioBackend Open(GameLog log)
     {
-        Raylib.InitAudioDevice();
+        RaylibLog.Muted = true;
+        StandardErrorSilencer.Run(Raylib.InitAudioDevice);
+        RaylibLog.Muted = false;
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();

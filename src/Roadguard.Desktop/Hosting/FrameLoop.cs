@@ -35,6 +35,7 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
         var input = new InputMapper();
         var exitCode = 0;
         var frames = 0;
+        log.Info($"Running in a {window.Width}x{window.Height} window.");
         try
         {
             while (true)

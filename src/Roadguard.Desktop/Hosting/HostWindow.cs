@@ -10,9 +10,9 @@ internal sealed class HostWindow : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
 
-    public HostWindow(int width, int height, bool fullscreen)
+    public HostWindow(int width, int height, bool fullscreen, Platform.GameLog log)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Roadguard");
