@@ -91,10 +91,21 @@ internal static class Program
             log.Info($"Settings from the environment: {string.Join(", ", settings.NamesFromEnvironment)}");
         }
 
+        JsonFileStore store;
+        try
+        {
+            store = new JsonFileStore(dataFolder, log);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot open the saved data in {dataFolder}: {ex.Message}");
+            return Failed;
+        }
+
         var engine = new Engine(new EngineOptions
         {
             Clock = new RealClock(),
-            Store = new MemoryStore(),
+            Store = store,
             Scenes = DesktopScenes.All,
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             Log = log,
@@ -109,7 +120,7 @@ internal static class Program
         {
             if (DesktopScenes.NeedsSavedStateStartup(sceneName))
             {
-                SavedStateStartup.Run(engine, sceneName);
+                SavedStateStartup.Run(engine);
             }
 
             engine.Scenes.LoadImmediately(sceneName);
