@@ -33,8 +33,8 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
         var overlayRenderer = new OverlayRenderer(text);
         var overlayInput = new OverlayInput();
         var input = new InputMapper();
-        var exitCode = 0;
         var frames = 0;
+        var screenshotTaken = false;
         log.Info($"Running in a {window.Width}x{window.Height} window.");
         try
         {
@@ -67,10 +67,9 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
                     overlayRenderer.Draw(shown, window.Width, window.Height, overlayInput.CloseHeld);
                 }
 
-                if (screenshotFile is not null && frames == frameBudget && !Screenshot.Save(screenshotFile))
+                if (screenshotFile is not null && frames == frameBudget)
                 {
-                    log.Error($"The screenshot could not be saved to {screenshotFile}.");
-                    exitCode = 1;
+                    screenshotTaken = Screenshot.Save(screenshotFile);
                 }
 
                 Raylib.EndDrawing();
@@ -81,7 +80,15 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
             engine.NotifyQuit();
         }
 
-        return exitCode;
+        if (screenshotFile is not null && !screenshotTaken)
+        {
+            log.Error(frames < frameBudget
+                ? $"No screenshot: the game closed after {frames} of the {frameBudget} frames."
+                : $"The screenshot could not be saved to {screenshotFile}.");
+            return 1;
+        }
+
+        return 0;
     }
 
     private string? QuitReason(int? frameBudget, int frames)

@@ -38,7 +38,7 @@ internal sealed class HostWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
         }
 
-        var frameRate = Raylib.IsWindowMinimized() ? Math.Clamp(targetFrameRate, 1, 10) : Math.Max(0, targetFrameRate);
+        var frameRate = Raylib.IsWindowMinimized() ? MinimisedFrameRate(targetFrameRate) : Math.Max(0, targetFrameRate);
         if (frameRate != _appliedFrameRate)
         {
             Raylib.SetTargetFPS(frameRate);
@@ -54,6 +54,8 @@ internal sealed class HostWindow : IDisposable
         _focused = focused;
         return focused;
     }
+
+    private static int MinimisedFrameRate(int target) => target is > 0 and < 10 ? target : 10;
 
     public void Dispose() => Raylib.CloseWindow();
 }

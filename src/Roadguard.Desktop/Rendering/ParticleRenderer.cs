@@ -46,7 +46,7 @@ internal sealed class ParticleRenderer(MeshPainter painter)
     }
 
     /// <summary>Mostly upward, spread all round.</summary>
-    internal static Vector3 Direction(int index)
+    private static Vector3 Direction(int index)
     {
         var (sin, cos) = MathF.SinCos(2f * MathF.PI * Hash(index, 1));
         var up = 0.15f + 0.85f * Hash(index, 2);
@@ -55,7 +55,7 @@ internal sealed class ParticleRenderer(MeshPainter painter)
     }
 
     /// <summary>A fixed pseudo-random number in 0..1 for a particle and a purpose.</summary>
-    internal static float Hash(int index, int salt)
+    private static float Hash(int index, int salt)
     {
         var x = (uint)index * 0x9E3779B1u ^ (uint)salt * 0x85EBCA77u;
         x ^= x >> 15;

@@ -8,8 +8,6 @@ internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _uploaded.Count;
-
     public unsafe Texture2D Get(Texture texture)
     {
         if (_uploaded.TryGetValue(texture, out var uploaded))
