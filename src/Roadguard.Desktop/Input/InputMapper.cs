@@ -6,7 +6,8 @@ namespace Roadguard.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse, touch screen, keyboard and gamepad into this frame's input for the game: a held
-/// pointer or steering key is touch 0, the stick or the eased arrow keys are the tilt, Esc is back.
+/// pointer or steering key is touch 0, the stick or the eased arrow keys are the tilt, Esc is back,
+/// Tab and Enter work the buttons.
 /// </summary>
 internal sealed class InputMapper
 {
@@ -14,6 +15,7 @@ internal sealed class InputMapper
     private const int Gamepad = 0;
 
     private readonly ButtonPointer _buttons = new();
+    private readonly KeyboardFocus _focus = new();
     private readonly TiltEaser _keyTilt = new();
     private bool _wasDown;
     private Vector2 _lastPosition;
@@ -33,6 +35,7 @@ internal sealed class InputMapper
         if (overlayOpen)
         {
             _buttons.Cancel();
+            _focus.Clear();
             input.ClearTouches();
             return pointer;
         }
@@ -56,6 +59,11 @@ internal sealed class InputMapper
         }
 
         _buttons.Update(engine, pointer);
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        var step = Raylib.IsKeyPressed(KeyboardKey.Tab) ? (shift ? -1 : 1) : 0;
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var activate = Raylib.IsKeyPressed(KeyboardKey.Space) || (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+        _focus.Update(engine, step, activate, pointer.Pressed);
         return pointer;
     }
 
