@@ -110,6 +110,18 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void DataFolderThatCannotBeMade_IsReportedInOneLine()
+    {
+        var blocker = _host.PathOf("not-a-folder");
+        File.WriteAllText(blocker, "");
+
+        var run = _host.RunInWindow(["--data-dir", Path.Combine(blocker, "data"), "--frames", "1"]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("roadguard: cannot use the data folder", Assert.Single(run.ErrorLines));
+    }
+
+    [XvfbFact]
     public void MenuScene_StartsAndClosesCleanly()
     {
         var run = _host.RunInWindow(["--data-dir", _host.DataFolder, "--frames", "10"]);
