@@ -11,7 +11,7 @@ internal sealed class FontCache : IDisposable
 {
     private const float AtlasPixelsPerScale = 112f;
     private const float RebuildRatio = 1.25f;
-    private const string Symbols = "©®°±·×÷–—‘’“”•…€←↑→↓★☆♪♫✓✔✕✖❤";
+    private const string Symbols = "©®°±·×÷−–—‘’“”•…€←↑→↓★☆♪♫✓✔✕✖❤";
 
     private static readonly int[] Codepoints = BuildCodepoints();
 
