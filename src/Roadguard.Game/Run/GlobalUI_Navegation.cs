@@ -5,8 +5,6 @@ using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Run;
 
-#pragma warning disable CS0169, CS0649, CS0414 // Until the run-flow operations that use these fields land.
-
 /// <summary>
 /// The run's controller: score, coins and flags of the run, the tutorial or countdown, pause and resume,
 /// the sound switches, and the end of the run with its banking. Split by concern into partial files.
@@ -34,8 +32,10 @@ public sealed partial class GlobalUI_Navegation : Component
     public LevelAds? ad;
     public GameObject? PauseWindow;
     public GameObject? LoseWindow;
+#pragma warning disable CS0414 // The switches record their new state here for the scene's own use; nothing in code reads it.
     private bool musiconoff;
     private bool soundonoff;
+#pragma warning restore CS0414
     public List<GameObject> musicsoundBTN = [];
     public List<Sprite> soundandMusic = [];
     public AudioSource? musicBG;

@@ -17,10 +17,11 @@ public static class CoinLedger
 
     public static void Add(IKeyValueStore store, int amount)
     {
-        var coins = SavedValues.ReadInt(store, CoinsKey);
-        var playerCoins = store.GetInt(PlayerCoinsKey);
-        SavedValues.WriteInt(store, CoinsKey, checked(coins + amount));
-        store.SetInt(PlayerCoinsKey, checked(playerCoins + amount));
+        // Both sums first: an overflow must stop the change before either copy is written.
+        var coins = checked(SavedValues.ReadInt(store, CoinsKey) + amount);
+        var playerCoins = checked(store.GetInt(PlayerCoinsKey) + amount);
+        SavedValues.WriteInt(store, CoinsKey, coins);
+        store.SetInt(PlayerCoinsKey, playerCoins);
     }
 
     /// <summary>Pays <paramref name="price"/> when the balance read from "in" is not smaller; false otherwise.</summary>

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Reflection;
+using Roadguard.Game.Save;
+using Roadguard.Game.Scenes;
+using Roadguard.Platform;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Bench;
+
+/// <summary>
+/// A headless run at the hardest traffic interval, with an autopilot that restarts after each crash:
+/// how many frames a second of wall time the whole game simulates, and what it allocates per frame.
+/// </summary>
+internal static class SimulationBench
+{
+    private const float Frame = 1f / 60f;
+    private const double WarmUpSeconds = 10;
+
+    public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, double AverageBodies,
+        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Restarts);
+
+    public static Result Run(double gameSeconds)
+    {
+        var store = new MemoryStore();
+        FirstRunDefaults.Apply(store);
+        SavedValues.WriteInt(store, "FirstStart", 1);
+        var game = new HeadlessGame(GameScenes.All, store, seed: 7);
+        game.LoadScene(SceneNames.RunIndex);
+        var autopilot = new Autopilot(game, SceneNames.RunIndex);
+
+        var frames = (int)(gameSeconds / Frame);
+        var warmUp = (int)(WarmUpSeconds / Frame);
+        long quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0, bodySamples = 0;
+        var gen2Before = 0;
+        var clock = new Stopwatch();
+        for (var i = 0; i < warmUp + frames; i++)
+        {
+            if (i == warmUp)
+            {
+                gen2Before = GC.CollectionCount(2);
+                clock.Start();
+            }
+
+            ForceHardestInterval(game.Engine);
+            autopilot.Steer();
+            var componentsBefore = game.Engine.AllComponents.Count;
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            game.Step(Frame);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (i < warmUp)
+            {
+                continue;
+            }
+
+            bodySamples += CountBodies(game.Engine);
+            if (game.Engine.AllComponents.Count > componentsBefore)
+            {
+                spawnBytes += allocated;
+                spawnFrames++;
+            }
+            else
+            {
+                quietBytes += allocated;
+                quietFrames++;
+            }
+        }
+
+        clock.Stop();
+        var averageBodies = bodySamples / (double)frames;
+        var steps = (int)Math.Round(frames * Frame / game.Engine.Time.FixedDeltaTime);
+        var bare = BarePhysics.Step((int)Math.Ceiling(averageBodies), steps, game.Engine.Time.FixedDeltaTime);
+        return new Result(frames / clock.Elapsed.TotalSeconds, frames / bare.TotalSeconds, averageBodies,
+            quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, quietFrames,
+            spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
+            GC.CollectionCount(2) - gen2Before, autopilot.Restarts);
+    }
+
+    private static int CountBodies(Engine engine)
+    {
+        var count = 0;
+        var components = engine.AllComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { GameObject.ActiveInHierarchy: true })
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    // The spawner shortens its interval on a timer; the benchmark wants the shortest from the first spawn.
+    private static void ForceHardestInterval(Engine engine)
+    {
+        foreach (var component in engine.AllComponents)
+        {
+            if (component.GetType().Name == "EnemySponer")
+            {
+                component.GetType().GetField("spowntime", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)?.SetValue(component, 0.4f);
+                return;
+            }
+        }
+    }
+}

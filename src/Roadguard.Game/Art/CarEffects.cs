@@ -1,0 +1,96 @@
+using System.Numerics;
+using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
+
+namespace Roadguard.Game.Art;
+
+/// <summary>The player car's effects: the "+10" burst, exhaust flames, the shield band, a sparkle and the crash.</summary>
+public static class CarEffects
+{
+    private static readonly Color Gold = Color.FromRgb(0xFFD54F);
+
+    /// <summary>A "+10" drawn in glowing bars over a golden burst; every clone plays as it appears.</summary>
+    public static void ScoreBurst(GameObject effect)
+    {
+        const float bar = 0.012f;
+        const float digit = 0.06f;
+        Glyph(effect, -0.075f, 0f, digit * 0.8f, bar);
+        Glyph(effect, -0.075f, 0f, bar, digit * 0.8f);
+        Glyph(effect, -0.015f, 0f, bar, digit);
+        Glyph(effect, 0.045f, digit / 2f, digit * 0.7f, bar);
+        Glyph(effect, 0.045f, -digit / 2f, digit * 0.7f, bar);
+        Glyph(effect, 0.045f - digit * 0.35f, 0f, bar, digit);
+        Glyph(effect, 0.045f + digit * 0.35f, 0f, bar, digit);
+        effect.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = true;
+            p.Count = 16;
+            p.Lifetime = 0.6f;
+            p.Speed = 0.6f;
+            p.Size = 0.025f;
+            p.Gravity = new Vector3(0f, 0.6f, 0f);
+            p.StartColor = Gold;
+            p.EndColor = Color.FromRgb(0xFFFFFF, 0);
+        });
+    }
+
+    public static void ExhaustFlames(GameObject effect)
+    {
+        effect.AddComponent<ParticleSystem>(p =>
+        {
+            p.Looping = true;
+            p.Count = 30;
+            p.Lifetime = 0.35f;
+            p.Speed = 0.5f;
+            p.Size = 0.03f;
+            p.Gravity = new Vector3(0f, 0.3f, -1.5f);
+            p.StartColor = Color.FromRgb(0xFFEB3B);
+            p.EndColor = Color.FromRgb(0xFF3D00, 0);
+        });
+    }
+
+    /// <summary>A translucent glowing band curved around the nose.</summary>
+    public static void ShieldBand(GameObject shield)
+    {
+        Shapes.Box(shield, "Band", Vector3.Zero, new Vector3(0.22f, 0.12f, 0.02f), Palette.Shield, emissive: true);
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            var wing = Shapes.Box(shield, "BandSide", new Vector3(side * 0.135f, 0f, -0.03f), new Vector3(0.08f, 0.12f, 0.02f), Palette.Shield, emissive: true);
+            wing.LocalYaw = side * -40f;
+        }
+
+        Shapes.Box(shield, "BandGlow", new Vector3(0f, 0.065f, 0f), new Vector3(0.24f, 0.01f, 0.025f), Color.FromRgb(0xE1F5FE, 220), emissive: true);
+    }
+
+    public static void Sparkle(GameObject effect)
+    {
+        effect.AddComponent<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = true;
+            p.Count = 20;
+            p.Lifetime = 0.8f;
+            p.Speed = 0.8f;
+            p.Size = 0.02f;
+            p.Gravity = new Vector3(0f, 0.4f, 0f);
+            p.StartColor = Color.FromRgb(0x80D8FF);
+            p.EndColor = Color.FromRgb(0xFFFFFF, 0);
+        });
+    }
+
+    public static void CrashBurst(GameObject effect)
+    {
+        effect.AddComponent<ParticleSystem>(p =>
+        {
+            p.Count = 48;
+            p.Lifetime = 1.2f;
+            p.Speed = 1.4f;
+            p.Size = 0.035f;
+            p.Gravity = new Vector3(0f, -1.5f, 0f);
+            p.StartColor = Color.FromRgb(0xFFC107);
+            p.EndColor = Color.FromRgb(0x616161, 0);
+        });
+    }
+
+    private static void Glyph(GameObject effect, float x, float y, float width, float height) =>
+        Shapes.Box(effect, "Glyph", new Vector3(x, y, 0f), new Vector3(width, height, 0.01f), Gold, emissive: true);
+}

@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Globalization;
+using Roadguard.Game.Save;
+using Roadguard.Game.Services;
+
+namespace Roadguard.Game.Run;
+
+public sealed partial class GlobalUI_Navegation
+{
+    private const int MenuBuildIndex = 0;
+
+    public void Show_Lose_Window()
+    {
+        is_lost = true;
+        ad?.show_Interstitial_Ad();
+        carvoice?.Stop();
+        LoseWindow?.SetActive(true);
+        Time.TimeScale = 0f;
+        Show_Lose_Coin_HighScore();
+        StartCoroutine(Score_Lose());
+    }
+
+    private void Show_Lose_Coin_HighScore()
+    {
+        if (los_Cointext is not null)
+        {
+            los_Cointext.Content = coins.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var total = SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score;
+        if (HighScore is not null)
+        {
+            HighScore.Content = total.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>The bonus a lost run earns for its score; the fourth band really is below the third.</summary>
+    public static int BonusFor(int runScore) => runScore switch
+    {
+        <= 1000 => 20,
+        <= 2000 => 40,
+        <= 4000 => 60,
+        < 8000 => 30,
+        _ => 100,
+    };
+
+    // Counted on rendered frames, so it runs under the lose window's frozen clock.
+    private IEnumerator Score_Lose()
+    {
+        score_lose = BonusFor(score);
+        Log.Info(score_lose.ToString(CultureInfo.InvariantCulture));
+        while (score_lose != 0)
+        {
+            score_lose--;
+            score++;
+            if (Los_ScoreText is not null)
+            {
+                Los_ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+            }
+
+            if (score_lose == 0)
+            {
+                AddRecivedCoins();
+                yield break;
+            }
+
+            if (isSFXplaying)
+            {
+                scores?.Play();
+                yield return null;
+            }
+
+            yield return null;
+        }
+    }
+
+    private void AddRecivedCoins()
+    {
+        // Without a leaderboard the run must still be banked.
+        BrixLeaderBoard.instance?.AdScoreToLeaderBoard(score);
+        if (recivedCoins)
+        {
+            return;
+        }
+
+        if (string.Equals(ratingstat, SavedMarkers.RateNotAnswered, StringComparison.Ordinal) && score > ratingvalue)
+        {
+            SavedValues.WriteText(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed);
+        }
+
+        CoinLedger.Add(Store, coins);
+        coins = 0;
+        SavedValues.WriteInt(Store, SavedKeys.TotalScore, checked(SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score));
+        recivedCoins = true;
+        score = 0;
+    }
+
+    public void MainMenue()
+    {
+        PlayClick();
+        if (car is not null)
+        {
+            car.speed = 0f;
+        }
+
+        AddRecivedCoins();
+        Scenes.Load(MenuBuildIndex);
+        Time.TimeScale = 1f;
+    }
+
+    public void Restart_Curent_Scene()
+    {
+        coundDown?.SetActive(true);
+        PlayClick();
+        Time.TimeScale = 1f;
+        StartCoroutine(FirstStart());
+        AddRecivedCoins();
+        Scenes.Load(Scenes.ActiveSceneName);
+    }
+
+    protected override void OnApplicationQuit() => AddRecivedCoins();
+}
