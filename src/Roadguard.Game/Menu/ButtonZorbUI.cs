@@ -54,7 +54,8 @@ public sealed partial class ButtonZorbUI : Component
     protected override void Awake()
     {
         RateusWindow?.SetActive(false);
-        if (instance is null || instance.IsDestroyed)
+        // A controller of another engine (a game thrown away, as tests do) is no live controller either.
+        if (instance is null || instance.IsDestroyed || instance.Engine != Engine)
         {
             instance = this;
         }
