@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Menu;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Ui;
@@ -12,6 +13,9 @@ public sealed class Showroom
     public static readonly Vector3 CameraPosition = new(0f, 0.45f, -1.4f);
 
     public const float CameraPitch = 24f;
+
+    /// <summary>Degrees per second; slow enough to read the car's silhouette as it turns.</summary>
+    public const float TurnSpeed = 24f;
 
     private Showroom(GameObject turntable, GameObject[] displays, MeshRenderer?[] bodies)
     {
@@ -37,6 +41,7 @@ public sealed class Showroom
         var turntable = Shapes.Group(scene, "Turntable", stand, new Vector3(0f, 0.036f, 0f));
         Shapes.Part(turntable, "Deck", PrimitiveMesh.Cylinder, new Vector3(0f, 0.004f, 0f), new Vector3(0.74f, 0.008f, 0.74f), Palette.Chrome);
         turntable.LocalYaw = -35f;
+        turntable.AddComponent<CameraRotate>(r => r.speed = TurnSpeed);
 
         var displays = new GameObject[CarModels.Count];
         var bodies = new MeshRenderer?[CarModels.Count];
@@ -56,29 +61,12 @@ public sealed class Showroom
         var textures = new List<Texture>(18);
         for (var car = 0; car < CarModels.Count; car++)
         {
-            textures.AddRange(SkinsOf(car));
+            textures.AddRange(CarSkins.For(car));
         }
 
         return [.. textures];
     }
 
     /// <summary>A swatch for each texture, drawn from the texture itself.</summary>
-    public static Sprite[] Swatches(Texture[] textures) => [.. textures.Select(t => new Sprite(t.Name, t))];
-
-    // Until each car's own liveries arrive, a skinned car shows its colour plain, striped and chequered.
-    private static Texture[] SkinsOf(int car)
-    {
-        if (car is 1 or 2)
-        {
-            return [];
-        }
-
-        var paint = Color.Lerp(Palette.UiAccent, Palette.UiBlue, car / 7f);
-        var plain = Painter.Solid($"Skin {car} 1", 64, 64, paint);
-        var striped = new Texture($"Skin {car} 2", 64, 64);
-        Painter.Stripes(striped, paint, Palette.LaneWhite, 16, diagonal: true);
-        var chequered = new Texture($"Skin {car} 3", 64, 64);
-        Painter.Checker(chequered, paint, Palette.Tyre, 8);
-        return [plain, striped, chequered];
-    }
+    public static Sprite[] Swatches(Texture[] textures) => Array.ConvertAll(textures, t => new Sprite(t.Name, t));
 }

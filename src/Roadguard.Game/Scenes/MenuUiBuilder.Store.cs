@@ -40,7 +40,8 @@ public static partial class MenuUiBuilder
         {
             var index = car;
             var button = UiKit.Button(deck, "Car Button " + car, (car + 1).ToString(CultureInfo.InvariantCulture),
-                new Vector2((car - 3.5f) * 124f, -380f), new Vector2(112f, 112f), Palette.UiBlue, () => ui.CarStore.LockCarDisplay(index), 52f);
+                new Vector2((car - 3.5f) * 124f, -380f), new Vector2(112f, 112f), CarModels.PaintOf(car), () => ui.CarStore.LockCarDisplay(index), 52f);
+            button.GameObject.GetChild(0).GetComponent<Text>()!.Outline = true;
             ui.CarButtons[car] = button;
             if (car > 0)
             {

@@ -61,9 +61,14 @@ public static partial class MenuUiBuilder
         ui.Click = Sound(sounds, "Click", Sounds.Click);
         ui.Unlock = Sound(sounds, "Unlock", Sounds.Unlock);
         ui.Alarm = Sound(sounds, "Alarm", Sounds.Alarm);
-        ui.Music = Sound(scene.CreateObject("Menu Music"), "Music", Sounds.MenuMusic);
-        ui.Music.Loop = true;
-        ui.Music.Volume = 0.6f;
+        var music = scene.CreateObject("Menu Music");
+        music.AddComponent<SetFramRate>();
+        ui.Music = music.AddComponent<AudioSource>(s =>
+        {
+            s.Clip = Sounds.MenuMusic;
+            s.Loop = true;
+        });
+        music.AddComponent<MusicManager>(m => m.Backgroundmusic = [Sounds.MenuMusic]);
     }
 
     private static AudioSource Sound(GameObject parent, string name, AudioClip clip) =>

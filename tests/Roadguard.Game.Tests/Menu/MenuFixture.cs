@@ -73,6 +73,9 @@ internal sealed class MenuFixture
 
     public Text Label(string name) => Object(name).GetComponent<Text>()!;
 
+    /// <summary>The label named <paramref name="name"/> inside the object named <paramref name="within"/>.</summary>
+    public Text Label(string name, string within) => FindIn(Object(within).Children, name)!.GetComponent<Text>()!;
+
     public AudioSource Sound(string name) => Object(name).GetComponent<AudioSource>()!;
 
     /// <summary>Plays since the scene loaded, per menu sound.</summary>
