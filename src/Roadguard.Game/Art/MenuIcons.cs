@@ -5,7 +5,7 @@ using static Roadguard.Game.Art.IconPainter;
 
 namespace Roadguard.Game.Art;
 
-/// <summary>The menu's icons, painted once on first use. White shapes take the tint of their image.</summary>
+/// <summary>The menu's icons, painted once on first use; the coin and the sound switches are the run's. White shapes take the tint of their image.</summary>
 public static class MenuIcons
 {
     private const int Size = 128;
@@ -14,7 +14,6 @@ public static class MenuIcons
     private static readonly Color GoldDark = Color.FromRgb(0xC77C00);
     private static readonly Color GoldLight = Color.FromRgb(0xFFE57F);
 
-    private static readonly Lazy<Sprite> CoinSprite = new(() => Make("coin", PaintCoin));
     private static readonly Lazy<Sprite> TrophySprite = new(() => Make("trophy", PaintTrophy));
     private static readonly Lazy<Sprite> LockSprite = new(() => Make("lock", PaintLock));
     private static readonly Lazy<Sprite> ShieldSprite = new(() => Make("shield", PaintShield));
@@ -28,12 +27,8 @@ public static class MenuIcons
     private static readonly Lazy<Sprite> PowerSprite = new(() => Make("quit", PaintPower));
     private static readonly Lazy<Sprite> GarageSprite = new(() => Make("garage", PaintCar));
     private static readonly Lazy<Sprite> CloseSprite = new(() => Make("close", PaintCross));
-    private static readonly Lazy<Sprite> MusicOnSprite = new(() => Make("music on", t => PaintNote(t, muted: false)));
-    private static readonly Lazy<Sprite> MusicOffSprite = new(() => Make("music off", t => PaintNote(t, muted: true)));
-    private static readonly Lazy<Sprite> SoundOnSprite = new(() => Make("sound on", t => PaintSpeaker(t, muted: false)));
-    private static readonly Lazy<Sprite> SoundOffSprite = new(() => Make("sound off", t => PaintSpeaker(t, muted: true)));
 
-    public static Sprite Coin => CoinSprite.Value;
+    public static Sprite Coin => Icons.Coin;
     public static Sprite Trophy => TrophySprite.Value;
     public static Sprite Lock => LockSprite.Value;
     public static Sprite Shield => ShieldSprite.Value;
@@ -49,22 +44,13 @@ public static class MenuIcons
     public static Sprite Close => CloseSprite.Value;
 
     /// <summary>Music on, music off, sound on, sound off: the order the menu's switches expect.</summary>
-    public static Sprite[] SoundAndMusic() => [MusicOnSprite.Value, MusicOffSprite.Value, SoundOnSprite.Value, SoundOffSprite.Value];
+    public static Sprite[] SoundAndMusic() => [Icons.MusicOn, Icons.MusicOff, Icons.SoundOn, Icons.SoundOff];
 
     private static Sprite Make(string name, Action<Texture> paint)
     {
         var texture = Blank("icon " + name, Size);
         paint(texture);
         return new Sprite(name, texture);
-    }
-
-    private static void PaintCoin(Texture t)
-    {
-        Fill(t, GoldDark, Circle(0.5f, 0.52f, 0.46f));
-        Fill(t, Gold, Circle(0.5f, 0.48f, 0.44f));
-        Fill(t, GoldDark, Ring(0.5f, 0.48f, 0.34f, 0.3f));
-        Fill(t, GoldDark, IconPainter.Star(0.5f, 0.49f, 0.2f, 0.09f));
-        Fill(t, GoldLight.WithAlpha(170), Line(new(0.26f, 0.34f), new(0.36f, 0.22f), 0.06f));
     }
 
     private static void PaintTrophy(Texture t)
@@ -168,35 +154,4 @@ public static class MenuIcons
         Fill(t, Color.White, Line(new(0.24f, 0.24f), new(0.76f, 0.76f), 0.14f));
         Fill(t, Color.White, Line(new(0.76f, 0.24f), new(0.24f, 0.76f), 0.14f));
     }
-
-    private static void PaintNote(Texture t, bool muted)
-    {
-        var ink = muted ? Palette.UiMuted : Color.White;
-        Fill(t, ink, Circle(0.3f, 0.74f, 0.12f));
-        Fill(t, ink, Circle(0.72f, 0.66f, 0.12f));
-        Fill(t, ink, Rect(0.37f, 0.2f, 0.43f, 0.74f));
-        Fill(t, ink, Rect(0.79f, 0.14f, 0.85f, 0.66f));
-        Fill(t, ink, Polygon(new(0.37f, 0.2f), new(0.85f, 0.12f), new(0.85f, 0.24f), new(0.37f, 0.32f)));
-        if (muted)
-        {
-            Slash(t);
-        }
-    }
-
-    private static void PaintSpeaker(Texture t, bool muted)
-    {
-        var ink = muted ? Palette.UiMuted : Color.White;
-        Fill(t, ink, Rect(0.12f, 0.38f, 0.3f, 0.62f));
-        Fill(t, ink, Polygon(new(0.28f, 0.38f), new(0.52f, 0.16f), new(0.52f, 0.84f), new(0.28f, 0.62f)));
-        if (muted)
-        {
-            Slash(t);
-            return;
-        }
-
-        Fill(t, ink, p => p.X > 0.6f && Ring(0.52f, 0.5f, 0.22f, 0.16f)(p));
-        Fill(t, ink, p => p.X > 0.66f && Ring(0.52f, 0.5f, 0.36f, 0.3f)(p));
-    }
-
-    private static void Slash(Texture t) => Fill(t, Palette.UiStop, Line(new(0.14f, 0.86f), new(0.86f, 0.14f), 0.1f));
 }
