@@ -10,9 +10,9 @@ namespace Roadguard.Game.Art;
 public sealed class Showroom
 {
     /// <summary>Where the menu camera sits and how far it looks down, framing the car in the upper middle of the screen.</summary>
-    public static readonly Vector3 CameraPosition = new(0f, 0.45f, -1.4f);
+    public static readonly Vector3 CameraPosition = new(0f, 0.55f, -1.75f);
 
-    public const float CameraPitch = 24f;
+    public const float CameraPitch = 25f;
 
     /// <summary>Degrees per second; slow enough to read the car's silhouette as it turns.</summary>
     public const float TurnSpeed = 24f;

@@ -52,11 +52,11 @@ public static partial class MenuUiBuilder
     {
         var card = UiKit.Panel(screen, "Shield Upgrade", new Vector2(540f, 1120f), new Vector2(980f, 230f), Palette.UiPanel, 40f);
         UiKit.Icon(card, "Shield Icon", MenuIcons.Shield, new Vector2(-400f, 0f), new Vector2(130f, 130f));
-        UiKit.Label(card, "Shield Caption", "SHIELD TIME", new Vector2(-90f, -62f), new Vector2(540f, 60f), 48f, Palette.UiText, TextAlignment.Left);
-        UiKit.Panel(card, "Shield Track", new Vector2(-90f, 5f), new Vector2(540f, 48f), Track, 24f, blocksTouches: false);
-        ui.ProtectorBar = UiKit.Panel(card, "Shield Bar", new Vector2(-90f, 5f), new Vector2(540f, 48f), Palette.Shield.WithAlpha(255), 24f, blocksTouches: false).GetComponent<Image>()!;
+        UiKit.Label(card, "Shield Caption", "SHIELD TIME", new Vector2(-50f, -62f), new Vector2(500f, 60f), 48f, Palette.UiText, TextAlignment.Left);
+        UiKit.Panel(card, "Shield Track", new Vector2(-50f, 5f), new Vector2(500f, 48f), Track, 24f, blocksTouches: false);
+        ui.ProtectorBar = UiKit.Panel(card, "Shield Bar", new Vector2(-50f, 5f), new Vector2(500f, 48f), Palette.Shield.WithAlpha(255), 24f, blocksTouches: false).GetComponent<Image>()!;
         ui.ProtectorBar.FillMethod = FillMethod.Horizontal;
-        UiKit.Label(card, "Shield Hint", "+1 SECOND OF SHIELD PER UPGRADE", new Vector2(-90f, 68f), new Vector2(540f, 44f), 30f, Palette.UiMuted, TextAlignment.Left);
+        UiKit.Label(card, "Shield Hint", "+1 SECOND OF SHIELD PER UPGRADE", new Vector2(-50f, 68f), new Vector2(500f, 44f), 30f, Palette.UiMuted, TextAlignment.Left);
 
         var upgrade = UiKit.Button(card, "Upgrade Button", "", new Vector2(345f, 0f), new Vector2(250f, 170f), Palette.UiGo, () => ui.Menu.upgradeProtector());
         ui.UpgradeButton = upgrade.GameObject;

@@ -25,13 +25,10 @@ public static partial class MenuUiBuilder
         UiKit.Button(card, "Settings Done", "DONE", new Vector2(0f, 380f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Menu.HiddSettings());
     }
 
-    // The switch's own image is the icon the menu swaps; a round plate sits behind it.
+    // The switch's own image is the icon the menu swaps to show the state.
     private static GameObject Switch(GameObject card, string name, string caption, float x, Action onClick)
     {
-        UiKit.Panel(card, name + " Plate", new Vector2(x, 100f), new Vector2(190f, 190f), Palette.UiBlue, 95f, blocksTouches: false);
-        var node = UiKit.Node(card, name, new Vector2(x, 100f), active: true);
-        node.AddComponent<Image>(i => i.Size = new Vector2(130f, 130f));
-        node.AddComponent<Button>().AddListener(onClick);
+        var node = RunUiArt.IconButton(card, name, MenuIcons.SoundAndMusic()[0], new Vector2(x, 100f), 170f, onClick).GameObject;
         UiKit.Label(card, name + " Caption", caption, new Vector2(x, 235f), new Vector2(300f, 60f), 44f, Palette.UiText);
         return node;
     }

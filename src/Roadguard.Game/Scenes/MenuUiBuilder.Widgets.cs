@@ -39,7 +39,6 @@ public static partial class MenuUiBuilder
     {
         var dimmer = UiKit.Dimmer(parent, name);
         card = UiKit.Panel(dimmer, name + " Card", Vector2.Zero, cardSize, Card, 48f);
-        card.LocalPosition = new Vector3(Centre, 0f);
         UiKit.Panel(card, name + " Edge", new Vector2(0f, -cardSize.Y / 2f + 8f), new Vector2(cardSize.X - 96f, 10f), Palette.UiAccent, 5f, blocksTouches: false);
         return dimmer;
     }

@@ -15,8 +15,6 @@ namespace Roadguard.Game.Scenes;
 /// </summary>
 public static partial class MenuUiBuilder
 {
-    private static readonly Vector2 Centre = new(540f, 960f);
-
     public static void Build(MenuSceneContext context)
     {
         var scene = context.Scene;
