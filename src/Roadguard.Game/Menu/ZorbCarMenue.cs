@@ -65,6 +65,9 @@ public sealed partial class ZorbCarMenue : Component
 
     public string[] carNames = [];
 
+    /// <summary>Shown while the car on show is the one the next run uses.</summary>
+    public GameObject? chosenCarBadge;
+
     public int SelectedCar => selectcarforby;
 
     public bool Soundfx
@@ -96,6 +99,8 @@ public sealed partial class ZorbCarMenue : Component
         {
             carNameText.Content = carNames[index];
         }
+
+        ShowChosenBadge(index);
 
         var row = Catalogue[index];
         if (index == 0)
@@ -203,7 +208,10 @@ public sealed partial class ZorbCarMenue : Component
     {
         Click();
         SavedValues.WriteInt(Store, SavedKeys.PlayerCar, selectcarforby);
+        ShowChosenBadge(selectcarforby);
     }
+
+    private void ShowChosenBadge(int car) => chosenCarBadge?.SetActive(SavedValues.ReadInt(Store, SavedKeys.PlayerCar) == car);
 
     public void OK_No_Car_Unlocked()
     {

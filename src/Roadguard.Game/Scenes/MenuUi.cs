@@ -26,6 +26,7 @@ internal sealed class MenuUi
     public GameObject Store { get; set; } = null!;
     public GameObject StoreBackButton { get; set; } = null!;
     public Text CarName { get; set; } = null!;
+    public GameObject ChosenCarBadge { get; set; } = null!;
     public Button[] CarButtons { get; set; } = [];
     public GameObject[] CarLocks { get; set; } = [];
     public Text CarPrice { get; set; } = null!;

@@ -20,6 +20,9 @@ public static partial class MenuUiBuilder
         ui.StoreBackButton = IconButton(header, "Store Back", MenuIcons.ArrowLeft, new Vector2(-450f, 0f), 100f, Palette.UiBlue, () => ui.Menu.StoreHide()).GameObject;
         UiKit.Label(header, "Store Title", "GARAGE", Vector2.Zero, new Vector2(600f, 100f), 80f, Palette.UiAccent, outline: true);
         ui.CarName = Headline(store, "Car Name", "", new Vector2(540f, 345f), 76f, Palette.UiText);
+        var badge = UiKit.Panel(store, "Chosen Car", new Vector2(540f, 430f), new Vector2(300f, 64f), Palette.UiGo, 32f, blocksTouches: false);
+        UiKit.Label(badge, "Chosen Car Caption", "YOUR RIDE", Vector2.Zero, new Vector2(280f, 60f), 40f, Palette.UiText);
+        ui.ChosenCarBadge = badge;
 
         IconButton(store, "Previous Car", MenuIcons.ArrowLeft, new Vector2(90f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar - 1)));
         IconButton(store, "Next Car", MenuIcons.ArrowRight, new Vector2(990f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar + 1)));

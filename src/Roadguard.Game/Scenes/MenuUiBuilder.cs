@@ -128,6 +128,7 @@ public static partial class MenuUiBuilder
             s.alarm = ui.Alarm;
             s.carNameText = ui.CarName;
             s.carNames = CarNames;
+            s.chosenCarBadge = ui.ChosenCarBadge;
         });
     }
 

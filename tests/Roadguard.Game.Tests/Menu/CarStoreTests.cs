@@ -14,6 +14,7 @@ public sealed class CarStoreTests
         Assert.True(menu.IsShown("Display Car 0"));
         Assert.False(menu.IsShown("Display Car 1"));
         Assert.True(menu.IsShown("Select Car"));
+        Assert.True(menu.IsShown("Chosen Car"));
         Assert.False(menu.IsShown("Buy Car"));
         Assert.All(Enumerable.Range(1, 7), car => Assert.True(menu.IsShown("Car Lock " + car)));
         Assert.True(menu.IsShown("Buy Skin 2"));
@@ -96,6 +97,11 @@ public sealed class CarStoreTests
 
         Assert.Equal("5", menu.Read(SavedKeys.PlayerCar));
         Assert.Equal(5, menu.CarStore.SelectedCar);
+        Assert.True(menu.IsShown("Chosen Car"));
+        menu.Press("Car Button 0");
+        Assert.False(menu.IsShown("Chosen Car"));
+        menu.Press("Car Button 5");
+        Assert.True(menu.IsShown("Chosen Car"));
     }
 
     [Fact]
