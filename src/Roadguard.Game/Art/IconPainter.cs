@@ -11,8 +11,6 @@ public static class IconPainter
 {
     private static readonly Vector2[] Samples = [new(0.25f, 0.25f), new(0.75f, 0.25f), new(0.25f, 0.75f), new(0.75f, 0.75f)];
 
-    public static Texture Blank(string name, int size) => new(name, size, size);
-
     /// <summary>Blends <paramref name="color"/> over every pixel by the share of its samples <paramref name="inside"/> accepts.</summary>
     public static void Fill(Texture texture, Color color, Func<Vector2, bool> inside)
     {

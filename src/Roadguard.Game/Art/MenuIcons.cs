@@ -48,7 +48,7 @@ public static class MenuIcons
 
     private static Sprite Make(string name, Action<Texture> paint)
     {
-        var texture = Blank("icon " + name, Size);
+        var texture = new Texture("icon " + name, Size, Size);
         paint(texture);
         return new Sprite(name, texture);
     }

@@ -4,9 +4,6 @@ namespace Roadguard.Game.Menu;
 
 public sealed partial class ZorbCarMenue
 {
-    /// <summary>Texture entries in all: three for each car that has skins, in catalogue order.</summary>
-    public const int SkinTextureCount = 18;
-
     private sealed record SkinPrices(int Skin2, int Skin3, short FirstTexture);
 
     private sealed record StoreRow(CarKeys Keys, int Price, SkinPrices? Skins);
