@@ -22,6 +22,7 @@ public sealed class MainMenuStartTests
         Assert.False(menu.IsShown("Quit Panel"));
         Assert.False(menu.IsShown("Rate Window"));
         Assert.False(menu.Game.Engine.Application.QuitRequested);
+        Assert.Equal(0, menu.Game.Engine.Log.ErrorCount);
     }
 
     [Fact]
