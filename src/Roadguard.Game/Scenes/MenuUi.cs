@@ -1,0 +1,55 @@
+using Roadguard.Game.Menu;
+using Roadguard.Platform;
+using Roadguard.Platform.Audio;
+using Roadguard.Platform.Ui;
+
+namespace Roadguard.Game.Scenes;
+
+/// <summary>What the menu's layout made, gathered so that the two components can be handed their scene values.</summary>
+internal sealed class MenuUi
+{
+    public required GameObject Canvas { get; init; }
+
+    public ButtonZorbUI Menu { get; set; } = null!;
+    public ZorbCarMenue CarStore { get; set; } = null!;
+
+    public Text CoinsLabel { get; set; } = null!;
+    public Text ScoreLabel { get; set; } = null!;
+    public GameObject QuitButton { get; set; } = null!;
+
+    public GameObject MainScreen { get; set; } = null!;
+    public Button StoreButton { get; set; } = null!;
+    public Image ProtectorBar { get; set; } = null!;
+    public Text UpgradePrice { get; set; } = null!;
+    public GameObject UpgradeButton { get; set; } = null!;
+
+    public GameObject Store { get; set; } = null!;
+    public GameObject StoreBackButton { get; set; } = null!;
+    public Text CarName { get; set; } = null!;
+    public GameObject ChosenCarBadge { get; set; } = null!;
+    public Button[] CarButtons { get; set; } = [];
+    public GameObject[] CarLocks { get; set; } = [];
+    public Text CarPrice { get; set; } = null!;
+    public GameObject BuyCar { get; set; } = null!;
+    public GameObject SelectCar { get; set; } = null!;
+    public GameObject SkinPanel { get; set; } = null!;
+    public Image[] Swatches { get; set; } = [];
+    public Text[] SkinPrices { get; set; } = [];
+    public GameObject[] BuySkin { get; set; } = [];
+    public GameObject[] UseSkin { get; set; } = [];
+
+    public GameObject Settings { get; set; } = null!;
+    public Image[] SteeringChoices { get; set; } = [];
+    public GameObject MusicSwitch { get; set; } = null!;
+    public GameObject SoundSwitch { get; set; } = null!;
+
+    public GameObject RateWindow { get; set; } = null!;
+    public GameObject QuitPanel { get; set; } = null!;
+    public GameObject CoinsWarning { get; set; } = null!;
+    public GameObject CarWarning { get; set; } = null!;
+
+    public AudioSource Click { get; set; } = null!;
+    public AudioSource Unlock { get; set; } = null!;
+    public AudioSource Alarm { get; set; } = null!;
+    public AudioSource Music { get; set; } = null!;
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Roadguard.Game.Art;
+using Roadguard.Platform.Ui;
+
+namespace Roadguard.Game.Scenes;
+
+public static partial class MenuUiBuilder
+{
+    private static void BuildTopBar(MenuUi ui)
+    {
+        var bar = UiKit.Node(ui.Canvas, "Top Bar", Vector2.Zero, active: true);
+        ui.CoinsLabel = Counter(bar, "Coins", MenuIcons.Coin, new Vector2(200f, 90f));
+        ui.ScoreLabel = Counter(bar, "Total Score", MenuIcons.Trophy, new Vector2(560f, 90f));
+        IconButton(bar, "Settings Button", MenuIcons.Settings, new Vector2(860f, 90f), 110f, Palette.UiBlue, () => ui.Menu.ShowSettings());
+        ui.QuitButton = IconButton(bar, "Quit Button", MenuIcons.Quit, new Vector2(990f, 90f), 110f, Palette.UiStop, () => ui.Menu.quitGame_show()).GameObject;
+    }
+
+    private static void BuildMainScreen(MenuUi ui)
+    {
+        var screen = UiKit.Node(ui.Canvas, "Main Screen", Vector2.Zero, active: true);
+        ui.MainScreen = screen;
+        BuildLogo(screen);
+        BuildUpgradeCard(screen, ui);
+
+        var play = UiKit.Button(screen, "Play Button", "", new Vector2(540f, 1350f), new Vector2(640f, 190f), Palette.UiGo, () => ui.Menu.LoadLevel());
+        UiKit.Icon(play.GameObject, "Play Icon", MenuIcons.Play, new Vector2(-170f, 0f), new Vector2(110f, 110f));
+        UiKit.Label(play.GameObject, "Play Caption", "PLAY", new Vector2(50f, 0f), new Vector2(360f, 150f), 104f, Palette.UiText, outline: true);
+
+        ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(180f, 1710f), 150f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE");
+        IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(420f, 1710f), 150f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES");
+        IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(660f, 1710f), 150f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US");
+        IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(900f, 1710f), 150f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES");
+    }
+
+    private static void BuildLogo(Platform.GameObject screen)
+    {
+        var logo = UiKit.Node(screen, "Logo", new Vector2(540f, 320f), active: true);
+        UiKit.Icon(logo, "Logo Shield", MenuIcons.Shield, new Vector2(0f, -110f), new Vector2(120f, 120f));
+        Headline(logo, "Title", "ROADGUARD", new Vector2(0f, 10f), 140f, Palette.UiAccent);
+
+        // A strip of road under the name, dashes and all.
+        UiKit.Panel(logo, "Logo Road", new Vector2(0f, 105f), new Vector2(780f, 30f), Palette.Asphalt, 15f, blocksTouches: false);
+        for (var i = 0; i < 7; i++)
+        {
+            UiKit.Panel(logo, "Logo Dash", new Vector2(-330f + i * 110f, 105f), new Vector2(60f, 8f), Palette.LaneWhite, 4f, blocksTouches: false);
+        }
+
+        UiKit.Label(logo, "Tagline", "DODGE THE TRAFFIC. SMASH THE ROBOTS.", new Vector2(0f, 165f), new Vector2(1000f, 60f), 40f, Palette.UiText, outline: true);
+    }
+
+    private static void BuildUpgradeCard(Platform.GameObject screen, MenuUi ui)
+    {
+        var card = UiKit.Panel(screen, "Shield Upgrade", new Vector2(540f, 1120f), new Vector2(980f, 230f), Palette.UiPanel, 40f);
+        UiKit.Icon(card, "Shield Icon", MenuIcons.Shield, new Vector2(-400f, 0f), new Vector2(130f, 130f));
+        UiKit.Label(card, "Shield Caption", "SHIELD TIME", new Vector2(-50f, -62f), new Vector2(500f, 60f), 48f, Palette.UiText, TextAlignment.Left);
+        UiKit.Panel(card, "Shield Track", new Vector2(-50f, 5f), new Vector2(500f, 48f), Track, 24f, blocksTouches: false);
+        ui.ProtectorBar = UiKit.Panel(card, "Shield Bar", new Vector2(-50f, 5f), new Vector2(500f, 48f), Palette.Shield.WithAlpha(255), 24f, blocksTouches: false).GetComponent<Image>()!;
+        ui.ProtectorBar.FillMethod = FillMethod.Horizontal;
+        UiKit.Label(card, "Shield Hint", "+1 SECOND OF SHIELD PER UPGRADE", new Vector2(-50f, 68f), new Vector2(500f, 44f), 30f, Palette.UiMuted, TextAlignment.Left);
+
+        var upgrade = UiKit.Button(card, "Upgrade Button", "", new Vector2(345f, 0f), new Vector2(250f, 170f), Palette.UiGo, () => ui.Menu.upgradeProtector());
+        ui.UpgradeButton = upgrade.GameObject;
+        UiKit.Label(upgrade.GameObject, "Upgrade Caption", "UPGRADE", new Vector2(0f, -38f), new Vector2(240f, 60f), 44f, Palette.UiText, outline: true);
+        UiKit.Icon(upgrade.GameObject, "Upgrade Coin", MenuIcons.Coin, new Vector2(-72f, 32f), new Vector2(54f, 54f));
+        ui.UpgradePrice = UiKit.Label(upgrade.GameObject, "Upgrade Price", "", new Vector2(28f, 32f), new Vector2(150f, 60f), 46f, Palette.UiText, TextAlignment.Left);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using Roadguard.Game.Art;
+using Roadguard.Platform;
+using Roadguard.Platform.Ui;
+
+namespace Roadguard.Game.Scenes;
+
+public static partial class MenuUiBuilder
+{
+    private static readonly float[] SwatchColumns = [-300f, 0f, 300f];
+
+    // The middle of the store stays open: the showroom camera puts the turntable there.
+    private static void BuildStore(MenuUi ui)
+    {
+        var store = UiKit.Node(ui.Canvas, "Store", Vector2.Zero, active: true);
+        ui.Store = store;
+
+        var header = UiKit.Panel(store, "Store Header", new Vector2(540f, 215f), new Vector2(1080f, 120f), Palette.UiPanel.WithAlpha(200), 0f);
+        ui.StoreBackButton = IconButton(header, "Store Back", MenuIcons.ArrowLeft, new Vector2(-450f, 0f), 100f, Palette.UiBlue, () => ui.Menu.StoreHide()).GameObject;
+        UiKit.Label(header, "Store Title", "GARAGE", Vector2.Zero, new Vector2(600f, 100f), 80f, Palette.UiAccent, outline: true);
+        ui.CarName = Headline(store, "Car Name", "", new Vector2(540f, 345f), 76f, Palette.UiText);
+        var badge = UiKit.Panel(store, "Chosen Car", new Vector2(540f, 430f), new Vector2(300f, 64f), Palette.UiGo, 32f, blocksTouches: false);
+        UiKit.Label(badge, "Chosen Car Caption", "YOUR RIDE", Vector2.Zero, new Vector2(280f, 60f), 40f, Palette.UiText);
+        ui.ChosenCarBadge = badge;
+
+        IconButton(store, "Previous Car", MenuIcons.ArrowLeft, new Vector2(90f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar - 1)));
+        IconButton(store, "Next Car", MenuIcons.ArrowRight, new Vector2(990f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar + 1)));
+
+        var deck = UiKit.Panel(store, "Store Deck", new Vector2(540f, 1470f), new Vector2(1080f, 900f), Palette.UiPanel, 48f);
+        BuildCarRow(deck, ui);
+        BuildBuyAndSelect(deck, ui);
+        BuildSkinPanel(deck, ui);
+    }
+
+    private static int Wrap(int car) => (car + CarModels.Count) % CarModels.Count;
+
+    private static void BuildCarRow(GameObject deck, MenuUi ui)
+    {
+        ui.CarButtons = new Button[CarModels.Count];
+        ui.CarLocks = new GameObject[CarModels.Count - 1];
+        for (var car = 0; car < CarModels.Count; car++)
+        {
+            var index = car;
+            var button = UiKit.Button(deck, "Car Button " + car, (car + 1).ToString(CultureInfo.InvariantCulture),
+                new Vector2((car - 3.5f) * 124f, -380f), new Vector2(112f, 112f), CarModels.PaintOf(car), () => ui.CarStore.LockCarDisplay(index), 52f);
+            button.GameObject.GetChild(0).GetComponent<Text>()!.Outline = true;
+            ui.CarButtons[car] = button;
+            if (car > 0)
+            {
+                ui.CarLocks[car - 1] = UiKit.Icon(button.GameObject, "Car Lock " + car, MenuIcons.Lock, new Vector2(38f, -38f), new Vector2(54f, 54f)).GameObject;
+            }
+        }
+    }
+
+    private static void BuildBuyAndSelect(GameObject deck, MenuUi ui)
+    {
+        var buy = UiKit.Button(deck, "Buy Car", "", new Vector2(0f, -220f), new Vector2(580f, 150f), Palette.UiGo, () => ui.CarStore.byCar());
+        ui.BuyCar = buy.GameObject;
+        UiKit.Label(buy.GameObject, "Buy Caption", "BUY", new Vector2(-160f, 0f), new Vector2(220f, 120f), 72f, Palette.UiText, outline: true);
+        UiKit.Icon(buy.GameObject, "Buy Coin", MenuIcons.Coin, new Vector2(20f, 0f), new Vector2(76f, 76f));
+        ui.CarPrice = UiKit.Label(buy.GameObject, "Car Price", "", new Vector2(160f, 0f), new Vector2(240f, 120f), 64f, Palette.UiText, TextAlignment.Left);
+
+        // The big padlock over the showroom belongs to the buy button, so it shows exactly while the car is for sale.
+        UiKit.Icon(buy.GameObject, "Showroom Lock", MenuIcons.Lock, new Vector2(260f, -690f), new Vector2(130f, 130f));
+
+        var select = UiKit.Button(deck, "Select Car", "SELECT", new Vector2(0f, -220f), new Vector2(580f, 150f), Palette.UiBlue, () => ui.CarStore.SetCar_ForPlay(), 72f);
+        ui.SelectCar = select.GameObject;
+    }
+
+    private static void BuildSkinPanel(GameObject deck, MenuUi ui)
+    {
+        var panel = UiKit.Node(deck, "Skin Panel", new Vector2(0f, 90f), active: true);
+        ui.SkinPanel = panel;
+        UiKit.Label(panel, "Skin Title", "PAINT JOBS", new Vector2(0f, -140f), new Vector2(600f, 60f), 48f, Palette.UiAccent);
+
+        Action[] previews = [() => ui.CarStore.CarTexturePreview1(), () => ui.CarStore.CarTexturePreview2(), () => ui.CarStore.CarTexturePreview3()];
+        ui.Swatches = new Image[3];
+        for (var skin = 0; skin < 3; skin++)
+        {
+            var swatch = UiKit.Button(panel, "Swatch " + (skin + 1), "", new Vector2(SwatchColumns[skin], -30f), new Vector2(240f, 140f), Palette.UiText, previews[skin]);
+            ui.Swatches[skin] = swatch.GetComponent<Image>()!;
+            ui.Swatches[skin].CornerRadius = 24f;
+        }
+
+        UiKit.Button(panel, "Use Skin 1", "USE", new Vector2(SwatchColumns[0], 110f), new Vector2(240f, 100f), Palette.UiBlue, () => ui.CarStore.CarTexturePreview1(), 48f);
+        ui.BuySkin = new GameObject[2];
+        ui.UseSkin = new GameObject[2];
+        ui.SkinPrices = new Text[2];
+        Action[] buys = [() => ui.CarStore.buyTextyre1(), () => ui.CarStore.buyTextyre2()];
+        for (var entry = 0; entry < 2; entry++)
+        {
+            var skinNumber = entry + 2;
+            var column = SwatchColumns[entry + 1];
+            var buy = UiKit.Button(panel, "Buy Skin " + skinNumber, "", new Vector2(column, 110f), new Vector2(240f, 100f), Palette.UiGo, buys[entry]);
+            UiKit.Icon(buy.GameObject, "Skin Coin", MenuIcons.Coin, new Vector2(-72f, 0f), new Vector2(54f, 54f));
+            ui.SkinPrices[entry] = UiKit.Label(buy.GameObject, "Skin Price", "", new Vector2(30f, 0f), new Vector2(160f, 80f), 46f, Palette.UiText, TextAlignment.Left);
+            UiKit.Icon(buy.GameObject, "Skin Lock", MenuIcons.Lock, new Vector2(100f, -190f), new Vector2(60f, 60f));
+            ui.BuySkin[entry] = buy.GameObject;
+            ui.UseSkin[entry] = UiKit.Button(panel, "Use Skin " + skinNumber, "USE", new Vector2(column, 110f), new Vector2(240f, 100f), Palette.UiBlue,
+                () => ui.CarStore.stCarTextureBuy(skinNumber), 48f).GameObject;
+        }
+
+        UiKit.Label(panel, "Skin Hint", "TAP A PAINT JOB TO TRY IT ON", new Vector2(0f, 215f), new Vector2(900f, 50f), 32f, Palette.UiMuted);
+    }
+}
