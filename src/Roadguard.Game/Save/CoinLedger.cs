@@ -17,7 +17,7 @@ public static class CoinLedger
 
     public static void Add(IKeyValueStore store, int amount)
     {
-        // Both sums first: an overflow must stop the change before either copy is written.
+        // Both sums are worked out before either write, so an overflow leaves both halves untouched.
         var coins = checked(SavedValues.ReadInt(store, CoinsKey) + amount);
         var playerCoins = checked(store.GetInt(PlayerCoinsKey) + amount);
         SavedValues.WriteInt(store, CoinsKey, coins);

@@ -1,10 +1,52 @@
+using System.Numerics;
+using Roadguard.Game.Art;
+using Roadguard.Game.Menu;
 using Roadguard.Platform;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
 
+/// <summary>The loading screen between the menu and the run: title, a filling bar and a driving hint.</summary>
 public static class LoadingLevelScene
 {
+    private static readonly Vector2 BarSize = new(760f, 56f);
+
+    private static readonly string[] Hints =
+    [
+        "Hold the left or right half of the screen to steer.",
+        "Grab the FP pickup: its shield smashes what is in front.",
+        "Oil on the road is worth 10 points.",
+        "Robots hit with the shield up drop coins.",
+        "Upgrade the shield in the menu to make it last longer.",
+    ];
+
     public static void Build(Scene scene)
     {
+        var canvas = UiKit.Canvas(scene);
+        UiKit.Panel(canvas, "Backdrop", new Vector2(540f, 960f), new Vector2(1080f, 1920f), Palette.UiPanel with { A = 255 }, 0f);
+        UiKit.Panel(canvas, "Road Stripe", new Vector2(540f, 960f), new Vector2(260f, 1920f), Palette.Asphalt, 0f, blocksTouches: false);
+        UiKit.Label(canvas, "Title", "ROADGUARD", new Vector2(540f, 700f), new Vector2(1000f, 180f), 150f, Palette.UiAccent, outline: true);
+        UiKit.Label(canvas, "Subtitle", "Loading the highway...", new Vector2(540f, 840f), new Vector2(1000f, 80f), 56f, Palette.UiText, outline: true);
+
+        var track = UiKit.Panel(canvas, "Progress Track", new Vector2(540f, 1000f), BarSize + new Vector2(16f, 16f), Palette.Glass, 36f, blocksTouches: false);
+        var fill = UiKit.Node(track, "Progress Fill", Vector2.Zero, active: true).AddComponent<Image>(i =>
+        {
+            i.Size = BarSize;
+            i.Color = Palette.UiAccent;
+            i.CornerRadius = BarSize.Y / 2f;
+            i.FillMethod = FillMethod.Horizontal;
+            i.FillAmount = 0f;
+            i.RaycastTarget = false;
+        });
+
+        // Chosen by frame count rather than the game's random numbers, whose sequence the run relies on.
+        var hint = Hints[scene.Engine.Time.FrameCount % Hints.Length];
+        UiKit.Label(canvas, "Hint", hint, new Vector2(540f, 1140f), new Vector2(960f, 120f), 44f, Palette.UiMuted, outline: true);
+
+        scene.CreateObject("Loader").AddComponent<LoadScreen>(l =>
+        {
+            l.prograss = fill;
+            l.levelIndex = SceneNames.RunIndex;
+        });
     }
 }
