@@ -113,9 +113,6 @@ internal sealed class RunFixture
         Builds++;
         var context = new RunSceneContext(scene);
         var car = scene.CreateObject("Player Car");
-        car.AddComponent<Rigidbody>(b => b.UseGravity = false);
-        car.AddComponent<BoxCollider>();
-        car.AddComponent<CarControler>(c => c.speed = 1f);
         scene.CreateObject("Body", car);
         scene.CreateObject("Wheels", car);
         scene.CreateObject("Oil Effect", car);
@@ -123,6 +120,9 @@ internal sealed class RunFixture
         scene.CreateObject("Shield", car).AddComponent<FrontProtector>();
         scene.CreateObject("Extra Effect", car);
         scene.CreateObject("Crash Effect", car).AddComponent<ParticleSystem>(p => p.PlayOnAwake = true);
+        car.AddComponent<Rigidbody>(b => b.UseGravity = false);
+        car.AddComponent<BoxCollider>();
+        car.AddComponent<CarControler>(c => c.speed = 1f);
         PlayerCarCrashBuilder.Build(car, context);
         scene.CreateObject("Camera Rig").AddComponent<CarFollower>(f => f.carContainer = car);
         RunUiBuilder.Build(context);
