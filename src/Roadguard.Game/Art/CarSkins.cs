@@ -10,8 +10,6 @@ public static class CarSkins
 {
     public const int Size = 64;
 
-    public static bool HasSkins(int carIndex) => carIndex is 0 or 3 or 4 or 5 or 6 or 7;
-
     /// <summary>Skins 1, 2 and 3 of the car, freshly painted; empty for a car without skins.</summary>
     public static Texture[] For(int carIndex) => carIndex switch
     {

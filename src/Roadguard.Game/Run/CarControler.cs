@@ -19,8 +19,6 @@ public sealed class CarControler : Component
     public const float RightLimit = 0.383f;
     public const int BoostEffectChild = 3;
 
-    private const string SteeringKey = "CarContolSetting";
-
     public Rigidbody? rb;
     public float speed;
     public float speedformobileRotation;
@@ -50,7 +48,7 @@ public sealed class CarControler : Component
 
     protected override void Awake()
     {
-        playmode = SavedValues.ReadInt(Store, SteeringKey);
+        playmode = SavedValues.ReadInt(Store, SavedKeys.CarControlSetting);
         stopMoving = false;
         rb = GetComponent<Rigidbody>();
         GameObject.GetChild(BoostEffectChild).SetActive(false);

@@ -6,8 +6,6 @@ namespace Roadguard.Game.Run;
 /// <summary>Puts the car chosen in the store at the spawn point when the run scene is created.</summary>
 public sealed class PlayerSpwon : Component
 {
-    private const string ChosenCarKey = "playerCar";
-
     public GameObject[] Cars = [];
     public GameObject? PointToSpown;
     public GameObject? Player;
@@ -19,7 +17,7 @@ public sealed class PlayerSpwon : Component
             template.SetActive(false);
         }
 
-        var index = SavedValues.ReadInt(Store, ChosenCarKey);
+        var index = SavedValues.ReadInt(Store, SavedKeys.PlayerCar);
         Player = Instantiate(Cars[index]);
         Player.Position = PointToSpown!.Position;
         Player.SetActive(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Art;
 using Roadguard.Game.Run;
+using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Physics;
@@ -28,10 +29,11 @@ public static class PlayerCarTemplate
         var skins = CarSkins.For(carIndex);
         var body = CarModels.BuildBody(Shapes.Group(scene, "Body", car, Vector3.Zero), carIndex, skins.Length > 0 ? skins[0] : null);
         CarModels.BuildDetails(Shapes.Group(scene, "Details", car, Vector3.Zero), carIndex);
-        CarEffects.ScoreBurst(Shapes.Group(scene, "ScoreEffect", car, new Vector3(0f, 0.32f, 0.05f)));
+        // The two burst templates wait inactive, so they only play in the clones that the pickups make.
+        CarEffects.ScoreBurst(Shapes.Group(scene, "ScoreEffect", car, new Vector3(0f, 0.32f, 0.05f), active: false));
         CarEffects.ExhaustFlames(Shapes.Group(scene, "BoostEffect", car, new Vector3(0f, 0.05f, -0.22f)));
         BuildShield(context, car);
-        CarEffects.Sparkle(Shapes.Group(scene, "SecondEffect", car, new Vector3(0f, 0.15f, 0f)));
+        CarEffects.Sparkle(Shapes.Group(scene, "SecondEffect", car, new Vector3(0f, 0.15f, 0f), active: false));
         CarEffects.CrashBurst(Shapes.Group(scene, "CrashEffect", car, new Vector3(0f, 0.1f, 0.2f)));
 
         var engineSound = car.AddComponent<AudioSource>(a => a.Clip = Synth.Clip("Engine boost", Synth.Tone(Synth.Wave.Saw, 70f, 190f, 1.4f, 0.35f, 2f)));
@@ -69,7 +71,7 @@ public static class PlayerCarTemplate
 
     private static void PaintWithChosenSkin(GameObject body, int carIndex, Texture[] skins)
     {
-        var keys = PlayerCarTemplateSkinKeys.For(carIndex);
+        var keys = CarCatalogue.Car(carIndex).Skins;
         if (keys is null)
         {
             return;
@@ -78,10 +80,10 @@ public static class PlayerCarTemplate
         body.AddComponent<CarTextureManager>(m =>
         {
             m.carTextures = skins;
-            m.mainKey = keys.MainKey;
-            m.keyvalue1 = keys.Skin1;
-            m.keyvalue2 = keys.Skin2;
-            m.keyvalue3 = keys.Skin3;
+            m.mainKey = keys.ChosenKey;
+            m.keyvalue1 = keys.Markers[0];
+            m.keyvalue2 = keys.Markers[1];
+            m.keyvalue3 = keys.Markers[2];
         });
     }
 }
