@@ -11,13 +11,15 @@ using Roadguard.Platform.Storage;
 namespace Roadguard.Game.Tests.Run.Flow;
 
 /// <summary>
-/// A run scene with a bare player car (the seven indexed children, a rigid body, the contact handler),
-/// a camera rig and the real run UI, in a build whose index 0 is an empty menu.
+/// The run scene without its traffic: the real world and car, the run UI, in a build whose index 0 is an
+/// empty menu. Obstacles and pickups are placed well off the road, so only the contacts a test hands over
+/// reach the car.
 /// </summary>
 internal sealed class RunFixture
 {
     public const string RunSceneName = "Run";
     public const float Frame = 1f / 60f;
+    private static readonly Vector3 OffTheRoad = new(50f, 0f, 0f);
 
     private RunFixture(HeadlessGame game) => Game = game;
 
@@ -81,7 +83,7 @@ internal sealed class RunFixture
     {
         var obstacle = Game.Engine.CreateObject(tag);
         obstacle.Tag = tag;
-        obstacle.LocalPosition = new Vector3(0f, 0f, 5f);
+        obstacle.LocalPosition = OffTheRoad;
         obstacle.AddComponent<Rigidbody>(b => b.Mass = mass);
         obstacle.AddComponent<BoxCollider>();
         obstacle.AddComponent<EnemyMovement>(m =>
@@ -99,6 +101,7 @@ internal sealed class RunFixture
     {
         var pickup = Game.Engine.CreateObject(tag);
         pickup.Tag = tag;
+        pickup.LocalPosition = OffTheRoad;
         pickup.AddComponent<BoxCollider>(c => c.IsTrigger = true);
         return pickup;
     }
@@ -112,21 +115,15 @@ internal sealed class RunFixture
     {
         Builds++;
         var context = new RunSceneContext(scene);
-        var car = scene.CreateObject("Player Car");
-        scene.CreateObject("Body", car);
-        scene.CreateObject("Wheels", car);
-        scene.CreateObject("Oil Effect", car);
-        scene.CreateObject("Boost", car).AddComponent<ParticleSystem>(p => p.PlayOnAwake = true);
-        scene.CreateObject("Shield", car).AddComponent<FrontProtector>();
-        scene.CreateObject("Extra Effect", car);
-        scene.CreateObject("Crash Effect", car).AddComponent<ParticleSystem>(p => p.PlayOnAwake = true);
-        car.AddComponent<Rigidbody>(b => b.UseGravity = false);
-        car.AddComponent<BoxCollider>();
-        car.AddComponent<CarControler>(c => c.speed = 1f);
-        PlayerCarCrashBuilder.Build(car, context);
-        scene.CreateObject("Camera Rig").AddComponent<CarFollower>(f => f.carContainer = car);
+        RunWorldBuilder.Build(context);
         RunUiBuilder.Build(context);
         Context = context;
-        Car = car;
+        Car = context.PlayerCar!;
+        var shield = Car.GetChild(4);
+        if (shield.GetComponent<FrontProtector>() is null)
+        {
+            // Note: cars built before the shield had its own builder carried no protector.
+            shield.AddComponent<FrontProtector>();
+        }
     }
 }
