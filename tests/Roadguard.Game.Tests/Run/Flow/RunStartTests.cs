@@ -22,7 +22,7 @@ public sealed class RunStartTests
     }
 
     [Fact]
-    public void StartButton_StoresTutorialDone_AndCountsDownWithTheHudShowing()
+    public void StartButton_StoresTutorialDone_CountsDownWithTheHudShowing_AndTheNextRunSkipsTheTutorial()
     {
         var run = RunFixture.Start(tutorialDone: false);
         run.Seconds(1f);
@@ -40,6 +40,12 @@ public sealed class RunStartTests
         run.Game.Step((float)(pressedAt + 3.0 - run.Now));
         Assert.False(CarControler.stopMoving);
         Assert.False(run.Run.coundDown.ActiveSelf);
+
+        run.Run.Restart_Curent_Scene();
+        run.Frames(2);
+        Assert.False(run.Run.howtoplay!.ActiveSelf);
+        Assert.True(run.Run.coundDown!.ActiveSelf);
+        Assert.Equal(1f, run.TimeScale);
     }
 
     [Fact]
