@@ -7,7 +7,8 @@ namespace Roadguard.Platform;
 /// <summary>
 /// Copies a template's whole hierarchy with its components' field values. References that point inside
 /// the template's hierarchy (objects, components, and arrays or lists of them) are remapped to the
-/// clone; everything else (textures, sounds, outside objects) is shared.
+/// clone; arrays and lists are copied, so a clone never changes its template's; everything else
+/// (textures, sounds, outside objects) is shared.
 /// </summary>
 internal static class Cloner
 {
@@ -77,17 +78,20 @@ internal static class Cloner
                 case Component component when components.TryGetValue(component, out var mapped):
                     field.SetValue(clone, mapped);
                     break;
-                case Array array when IsReferenceElement(array.GetType().GetElementType()!):
+                case Array array:
                     var arrayCopy = (Array)array.Clone();
-                    for (var i = 0; i < arrayCopy.Length; i++)
+                    if (array.Rank == 1 && IsReferenceElement(array.GetType().GetElementType()!))
                     {
-                        arrayCopy.SetValue(MapOne(arrayCopy.GetValue(i), objects, components), i);
+                        for (var i = 0; i < arrayCopy.Length; i++)
+                        {
+                            arrayCopy.SetValue(MapOne(arrayCopy.GetValue(i), objects, components), i);
+                        }
                     }
 
                     field.SetValue(clone, arrayCopy);
                     break;
-                case IList list when value.GetType().IsGenericType && IsReferenceElement(value.GetType().GetGenericArguments()[0]):
-                    var listCopy = (IList)Activator.CreateInstance(value.GetType())!;
+                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                    var listCopy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                     foreach (var item in list)
                     {
                         listCopy.Add(MapOne(item, objects, components));
