@@ -1,4 +1,3 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 
@@ -9,7 +8,7 @@ namespace Roadguard.Platform.Physics;
 /// with the deterministic solver, so a run replays exactly. Bodies and static colliders join when their
 /// object becomes active and leave when it is deactivated or destroyed.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     private readonly Engine _engine;
     private readonly List<PhysicsBody> _bodies = [];
@@ -163,148 +162,6 @@ public sealed class PhysicsWorld
             if (child.ActiveInHierarchy && child.GetComponent<Rigidbody>() is null)
             {
                 CollectColliders(child, handle);
-            }
-        }
-    }
-
-    /// <summary>Puts the Jitter2 body where its object stands, if code or a parent moved the object.</summary>
-    private static void Place(PhysicsBody handle)
-    {
-        var gameObject = handle.GameObject;
-        var position = gameObject.Position;
-        if (position != handle.SyncedPosition)
-        {
-            handle.Body.Position = position.ToJitter();
-            handle.SyncedPosition = position;
-        }
-
-        var yaw = gameObject.Yaw;
-        if (yaw != handle.SyncedYaw)
-        {
-            handle.Body.Orientation = JitterConversions.YawToOrientation(yaw);
-            handle.SyncedYaw = yaw;
-        }
-    }
-
-    internal void Step(float dt)
-    {
-        if (_world is null || _bodies.Count == 0)
-        {
-            return;
-        }
-
-        foreach (var handle in _bodies)
-        {
-            Prepare(handle, dt);
-        }
-
-        _world.Step(dt, multiThread: false);
-        foreach (var handle in _bodies)
-        {
-            if (handle.Rigidbody is not null)
-            {
-                WriteBack(handle);
-            }
-        }
-
-        _contacts.BeginStep();
-        SolidContacts.Find(_bodies, _contacts);
-        TriggerOverlaps.Find(_colliders, _contacts);
-        _contacts.EndStep();
-    }
-
-    private static void Prepare(PhysicsBody handle, float dt)
-    {
-        if (handle.ShapesDirty || handle.ChildPoseChanged())
-        {
-            handle.RebuildShapes();
-        }
-
-        Place(handle);
-        if (handle.Rigidbody is not { } rigidbody)
-        {
-            return;
-        }
-
-        var own = handle.Body.Velocity.ToNumerics() * MathF.Max(0f, 1f - rigidbody.Drag * dt);
-        if (!rigidbody.IsKinematic)
-        {
-            own += rigidbody.PendingForce * (dt / rigidbody.Mass);
-        }
-
-        handle.OwnVelocity = own;
-        handle.MoveVelocity = rigidbody.HasPendingMove ? rigidbody.PendingMoveOffset / dt : Vector3.Zero;
-        handle.Body.Velocity = (own + handle.MoveVelocity).ToJitter();
-        rigidbody.ClearPending();
-    }
-
-    private static void WriteBack(PhysicsBody handle)
-    {
-        var gameObject = handle.GameObject;
-        gameObject.Position = handle.Body.Position.ToNumerics();
-        handle.SyncedPosition = gameObject.Position;
-
-        // Note: a move lasts one step. Whatever the solver took off it (the body was blocked or pushed
-        // something) comes out of the move first, so a blocked move never turns into a backward velocity.
-        var move = handle.MoveVelocity;
-        var change = handle.Body.Velocity.ToNumerics() - handle.OwnVelocity - move;
-        if (move != Vector3.Zero)
-        {
-            var speed = move.Length();
-            var direction = move / speed;
-            var along = Vector3.Dot(change, direction);
-            if (along < 0f)
-            {
-                change -= MathF.Max(along, -speed) * direction;
-            }
-        }
-
-        handle.Body.Velocity = (handle.OwnVelocity + change).ToJitter();
-    }
-
-    /// <summary>Tells both sides of every contact that began in the last step, each handler guarded on its own.</summary>
-    internal void DeliverContacts()
-    {
-        var begun = _contacts.Begun;
-        for (var i = 0; i < begun.Count; i++)
-        {
-            var contact = begun[i];
-            DeliverToSide(contact.A, contact.B, contact.IsTrigger);
-            DeliverToSide(contact.B, contact.A, contact.IsTrigger);
-        }
-
-        _contacts.ClearBegun();
-    }
-
-    private void DeliverToSide(Collider self, Collider other, bool trigger)
-    {
-        var collision = trigger ? null : new Collision(other);
-        Notify(self.GameObject, other, collision);
-        var bodyObject = self.AttachedRigidbody?.GameObject;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, self.GameObject))
-        {
-            Notify(bodyObject, other, collision);
-        }
-    }
-
-    private void Notify(GameObject target, Collider other, Collision? collision)
-    {
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.Enabled || component.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (collision is null)
-            {
-                _engine.Guard(component, nameof(Component.OnTriggerEnter), () => component.OnTriggerEnter(other));
-            }
-            else
-            {
-                _engine.Guard(component, nameof(Component.OnCollisionEnter), () => component.OnCollisionEnter(collision));
             }
         }
     }

@@ -16,8 +16,9 @@ internal static class SolidContacts
 
     public static void Find(IReadOnlyList<PhysicsBody> bodies, ContactTracker tracker)
     {
-        foreach (var handle in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
+            var handle = bodies[i];
             if (handle.Rigidbody is null)
             {
                 continue;

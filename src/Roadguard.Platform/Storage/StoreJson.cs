@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 
 namespace Roadguard.Platform.Storage;
@@ -8,12 +9,20 @@ namespace Roadguard.Platform.Storage;
 /// </summary>
 internal static class StoreJson
 {
+    // Note: the file is never embedded in a web page, so Base64's '+' and non-ASCII keys are written as
+    // they are instead of as \u escapes.
+    private static readonly JsonWriterOptions WriterOptions = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
     public static byte[] Write(IReadOnlyDictionary<string, object> entries)
     {
         var keys = entries.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
         using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             foreach (var key in keys)

@@ -62,13 +62,7 @@ public sealed class BodyMembershipTests
         {
             Road(scene);
             car = Car(scene, "Car", new Vector3(0f, CarRestY, 0f));
-            shield = scene.CreateObject("Shield", car, active: false);
-            shield.LocalPosition = new Vector3(0f, 0f, 0.3f);
-            shield.AddComponent<BoxCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Size = new Vector3(0.3f, 0.2f, 0.1f);
-            });
+            shield = Shield(scene, car, active: false);
         });
         var physics = game.Engine.Physics;
         Assert.Equal((2, 2), (physics.BodyCount, physics.ColliderCount));
@@ -80,5 +74,50 @@ public sealed class BodyMembershipTests
         shield.SetActive(false);
         game.Step(Step);
         Assert.Equal((2, 2), (physics.BodyCount, physics.ColliderCount));
+    }
+
+    [Fact]
+    public void ColliderAddedBeforeItsBody_OnAnActiveObject_BecomesPartOfTheBody()
+    {
+        GameObject late = null!;
+        var game = HeadlessGame.WithScene(scene =>
+        {
+            late = scene.CreateObject("Late");
+            late.Position = new Vector3(0f, 1f, 0f);
+            late.AddComponent<BoxCollider>(c => c.Size = CarSize);
+            late.AddComponent<Rigidbody>(b =>
+            {
+                b.UseGravity = false;
+                b.Drag = 0f;
+            });
+            late.AddComponent<ContactLog>();
+            Pickup(scene, "Oil", new Vector3(0f, 1f, 1f), withBody: false);
+        });
+        Assert.Equal((2, 2), (game.Engine.Physics.BodyCount, game.Engine.Physics.ColliderCount));
+
+        late.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, 0f, 2f);
+        game.RunFor(1f, Step);
+
+        Assert.Equal(["Oil"], late.GetComponent<ContactLog>()!.Triggers);
+    }
+
+    [Fact]
+    public void ChildColliderMovedByCode_TakesPartWhereItNowIs()
+    {
+        GameObject shield = null!;
+        var game = HeadlessGame.WithScene(scene =>
+        {
+            var car = Car(scene, "Car", new Vector3(0f, 1f, 0f), gravity: false);
+            shield = Shield(scene, car);
+            shield.AddComponent<ContactLog>();
+            Pickup(scene, "FP", new Vector3(0.5f, 1f, 0.3f), withBody: false);
+        });
+        game.StepFrames(3, Step);
+        Assert.Empty(shield.GetComponent<ContactLog>()!.Triggers);
+
+        shield.LocalPosition = new Vector3(0.5f, 0f, 0.3f);
+        game.StepFrames(3, Step);
+
+        Assert.Equal(["FP"], shield.GetComponent<ContactLog>()!.Triggers);
     }
 }

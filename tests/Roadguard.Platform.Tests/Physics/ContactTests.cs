@@ -70,13 +70,7 @@ public sealed class ContactTests
         {
             car = Car(scene, "Car", new Vector3(0f, 1f, 0f), gravity: false);
             car.AddComponent<ContactLog>();
-            shield = scene.CreateObject("Shield", car);
-            shield.LocalPosition = new Vector3(0f, 0f, 0.3f);
-            shield.AddComponent<BoxCollider>(c =>
-            {
-                c.IsTrigger = true;
-                c.Size = new Vector3(0.3f, 0.2f, 0.1f);
-            });
+            shield = Shield(scene, car);
             shield.AddComponent<ContactLog>();
             traffic = Car(scene, "Traffic", new Vector3(0f, 1f, 0.5f), gravity: false);
             traffic.AddComponent<ContactLog>();
@@ -89,6 +83,26 @@ public sealed class ContactTests
         Assert.Equal(["Shield"], traffic.GetComponent<ContactLog>()!.Triggers);
         Assert.Equal(new Vector3(0f, 1f, 0.5f), traffic.Position);
         Assert.Empty(car.GetComponent<ContactLog>()!.Collisions);
+    }
+
+    [Fact]
+    public void TwoTriggers_MeetEachOther()
+    {
+        GameObject shield = null!;
+        GameObject pickup = null!;
+        var game = HeadlessGame.WithScene(scene =>
+        {
+            var car = Car(scene, "Car", new Vector3(0f, 1f, 0f), gravity: false);
+            shield = Shield(scene, car);
+            shield.AddComponent<ContactLog>();
+            pickup = Pickup(scene, "FP", new Vector3(0f, 1f, 0.35f), withBody: false);
+            pickup.AddComponent<ContactLog>();
+        });
+
+        game.StepFrames(3, Step);
+
+        Assert.Equal(["FP"], shield.GetComponent<ContactLog>()!.Triggers);
+        Assert.Equal(["Shield"], pickup.GetComponent<ContactLog>()!.Triggers);
     }
 
     [Fact]

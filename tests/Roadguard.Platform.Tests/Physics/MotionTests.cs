@@ -72,7 +72,7 @@ public sealed class MotionTests
     }
 
     [Fact]
-    public void Kinematic_IgnoresForcesAndGravity_ButFollowsItsMoves()
+    public void Kinematic_IgnoresForcesGravityAndDrag_ButFollowsItsMovesAndVelocity()
     {
         GameObject body = null!;
         var game = HeadlessGame.WithScene(scene =>
@@ -82,13 +82,16 @@ public sealed class MotionTests
             body.AddComponent<Driver>(d => d.Velocity = new Vector3(1f, 0f, 0f));
         });
         game.Step(Step);
-        body.GetComponent<Rigidbody>()!.AddForce(new Vector3(0f, 0f, 1000f));
+        var rigidbody = body.GetComponent<Rigidbody>()!;
+        rigidbody.AddForce(new Vector3(0f, 0f, 1000f));
+        rigidbody.Velocity = new Vector3(0f, -0.5f, 0f);
 
         game.StepFrames(10, Step);
 
-        Assert.Equal(new Vector3(11f * Step, 3f, 0f).X, body.Position.X, 4);
-        Assert.Equal(3f, body.Position.Y, 5);
+        Assert.Equal(11f * Step, body.Position.X, 4);
+        Assert.Equal(3f - 0.5f * 10f * Step, body.Position.Y, 4);
         Assert.Equal(0f, body.Position.Z, 5);
+        Assert.Equal(new Vector3(0f, -0.5f, 0f), rigidbody.Velocity);
     }
 
     [Fact]

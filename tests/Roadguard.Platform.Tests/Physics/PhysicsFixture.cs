@@ -32,6 +32,19 @@ internal static class PhysicsFixture
         return car;
     }
 
+    /// <summary>A trigger band just ahead of the car, as the front protector is.</summary>
+    public static GameObject Shield(Scene scene, GameObject car, bool active = true)
+    {
+        var shield = scene.CreateObject("Shield", car, active);
+        shield.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        shield.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector3(0.3f, 0.2f, 0.1f);
+        });
+        return shield;
+    }
+
     public static GameObject Pickup(Scene scene, string name, Vector3 position, bool withBody)
     {
         var pickup = scene.CreateObject(name);

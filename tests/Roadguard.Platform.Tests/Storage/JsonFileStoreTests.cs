@@ -31,6 +31,9 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.Equal("ünïcode", reloaded.GetText("Schlüssel \"quoted\""));
         Assert.Equal(int.MinValue, reloaded.GetInt("Negative"));
 
+        var text = File.ReadAllText(StorePath);
+        Assert.Contains("\"in\": \"q8Zx+/w==\"", text);
+        Assert.Contains("\"Schlüssel \\\"quoted\\\"\": \"ünïcode\"", text);
         using var json = JsonDocument.Parse(File.ReadAllBytes(StorePath));
         Assert.Equal(JsonValueKind.String, json.RootElement.GetProperty("in").ValueKind);
         Assert.Equal(120, json.RootElement.GetProperty("PlayerCoins").GetInt32());
@@ -85,7 +88,7 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void Engine_CommitsTheFramesWritesTogether_AtTheEndOfTheFrame()
+    public void Engine_CommitsTheFramesWritesTogether_AtTheEndOfTheFrameAndOnQuit()
     {
         var store = Open();
         var game = HeadlessGame.WithScene(scene => scene.CreateObject("Bank").AddComponent<Bank>(), store);
@@ -100,6 +103,9 @@ public sealed class JsonFileStoreTests : IDisposable
         File.Delete(StorePath);
         game.Step();
         Assert.False(File.Exists(StorePath));
+
+        game.Quit();
+        Assert.Equal("banked on quit", Open().GetText("Quit"));
     }
 
     private sealed class Bank : Component
@@ -115,6 +121,8 @@ public sealed class JsonFileStoreTests : IDisposable
                 PayNextFrame = 0;
             }
         }
+
+        protected internal override void OnApplicationQuit() => Store.SetText("Quit", "banked on quit");
     }
 
     public static TheoryData<string, byte[]> DamagedContents => new()

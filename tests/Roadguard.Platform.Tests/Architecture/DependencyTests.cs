@@ -1,0 +1,52 @@
+using System.Xml.Linq;
+
+namespace Roadguard.Platform.Tests.Architecture;
+
+public sealed class DependencyTests
+{
+    private static readonly string RepositoryRoot = FindRepositoryRoot();
+    private static readonly string DesktopFolder = Path.Combine(RepositoryRoot, "src", "Roadguard.Desktop") + Path.DirectorySeparatorChar;
+
+    private static string FindRepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException($"No Roadguard.sln above {AppContext.BaseDirectory}.");
+    }
+
+    private static IEnumerable<string> ProjectFiles() =>
+        Directory.EnumerateFiles(RepositoryRoot, "*.csproj", SearchOption.AllDirectories)
+            .Where(path => !path.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj" or ".git"));
+
+    [Fact]
+    public void OnlyTheDesktopProject_ReferencesRaylib()
+    {
+        var projects = ProjectFiles().ToList();
+        Assert.Contains(projects, path => path.StartsWith(DesktopFolder, StringComparison.Ordinal));
+        Assert.True(projects.Count >= 4, $"found only {projects.Count} projects under {RepositoryRoot}");
+
+        var offenders = projects
+            .Where(path => !path.StartsWith(DesktopFolder, StringComparison.Ordinal))
+            .Where(path => XDocument.Load(path).Descendants()
+                .Where(element => element.Name.LocalName is "PackageReference" or "Reference" or "ProjectReference")
+                .Any(element => ((string?)element.Attribute("Include") ?? "").Contains("Raylib", StringComparison.OrdinalIgnoreCase)))
+            .Select(path => Path.GetRelativePath(RepositoryRoot, path))
+            .ToList();
+
+        Assert.Empty(offenders);
+    }
+
+    [Fact]
+    public void ThePlatformAssembly_LoadsNoRaylib()
+    {
+        var references = typeof(Engine).Assembly.GetReferencedAssemblies().Select(name => name.Name ?? "");
+
+        Assert.DoesNotContain(references, name => name.Contains("Raylib", StringComparison.OrdinalIgnoreCase));
+    }
+}
