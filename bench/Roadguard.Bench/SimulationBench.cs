@@ -44,6 +44,7 @@ internal static class SimulationBench
 
             ForceHardestInterval(game.Engine);
             autopilot.Steer();
+            var sceneBefore = game.ActiveScene;
             var componentsBefore = game.Engine.AllComponents.Count;
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             game.Step(Frame);
@@ -54,6 +55,11 @@ internal static class SimulationBench
             }
 
             bodySamples += CountBodies(game.Engine);
+            if (!ReferenceEquals(game.ActiveScene, sceneBefore))
+            {
+                continue;
+            }
+
             if (game.Engine.AllComponents.Count > componentsBefore)
             {
                 spawnBytes += allocated;

@@ -87,8 +87,10 @@ public sealed partial class Engine
 
     private void DisableComponents(GameObject node)
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.Enabled)
             {
                 component.Enabled = false;
@@ -161,10 +163,13 @@ public sealed partial class Engine
         DelayedCalls.RemoveDestroyed();
     }
 
+    // Index loops throughout: foreach over the read-only views would box an enumerator per object.
     private void DestroyTree(GameObject node)
     {
-        foreach (var component in node.Components)
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.Enabled)
             {
                 component.Enabled = false;
@@ -181,9 +186,10 @@ public sealed partial class Engine
         node.IsDestroyed = true;
         node.DestroyPending = true;
         _anyDestroyed = true;
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            DestroyTree(child);
+            DestroyTree(children[i]);
         }
     }
 }
