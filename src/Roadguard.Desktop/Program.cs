@@ -1,10 +1,135 @@
+using Roadguard.Desktop.Hosting;
+using Roadguard.Desktop.Overlay;
+using Roadguard.Desktop.Startup;
+using Roadguard.Desktop.Ui;
+using Roadguard.Game;
+using Roadguard.Game.Save;
+using Roadguard.Platform;
+using Roadguard.Platform.Storage;
+
 namespace Roadguard.Desktop;
 
 internal static class Program
 {
-    private static int Main()
+    private const int Failed = 1;
+    private const int BadCommandLine = 2;
+
+    private static int Main(string[] args)
     {
-        Console.Error.WriteLine("Roadguard: the desktop host is not built yet.");
-        return 1;
+        CommandLineOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+            if (options.SceneName is { } scene && !DesktopScenes.Contains(scene))
+            {
+                throw new CommandLineException($"there is no scene '{scene}' (scenes: {DesktopScenes.Names})");
+            }
+        }
+        catch (CommandLineException ex)
+        {
+            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return BadCommandLine;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        LoadedSettings settings;
+        try
+        {
+            settings = SettingsLoader.Load(GameSettings.Defaults, options.SettingsFile ?? SettingsLoader.DefaultFilePath,
+                required: options.SettingsFile is not null, Environment.GetEnvironmentVariables());
+        }
+        catch (SettingsFileException ex)
+        {
+            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            return Failed;
+        }
+
+        var values = settings.Values;
+        PlayerData.PassPhraseSource = () => values[GameSettings.CipherPassPhrase];
+
+        if (DisplayProbe.FindProblem(Environment.GetEnvironmentVariable) is { } displayProblem)
+        {
+            Console.Error.WriteLine($"roadguard: {displayProblem}");
+            return Failed;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+            DataFolder.Ensure(dataFolder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"roadguard: cannot use the data folder: {ex.Message}");
+            return Failed;
+        }
+
+        var log = new GameLog();
+        LogFile.AttachStandardError(log);
+        using var logFile = new LogFile();
+        logFile.Attach(log, dataFolder);
+        return Run(options, settings, dataFolder, log);
+    }
+
+    private static int Run(CommandLineOptions options, LoadedSettings settings, string dataFolder, GameLog log)
+    {
+        log.Info($"Data folder: {dataFolder}");
+        if (settings.NamesFromFile.Count > 0)
+        {
+            log.Info($"Settings from the settings file: {string.Join(", ", settings.NamesFromFile)}");
+        }
+
+        if (settings.NamesFromEnvironment.Count > 0)
+        {
+            log.Info($"Settings from the environment: {string.Join(", ", settings.NamesFromEnvironment)}");
+        }
+
+        JsonFileStore store;
+        try
+        {
+            store = new JsonFileStore(dataFolder, log);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"cannot open the saved data in {dataFolder}: {ex.Message}");
+            return Failed;
+        }
+
+        var engine = new Engine(new EngineOptions
+        {
+            Clock = new RealClock(),
+            Store = store,
+            Scenes = DesktopScenes.All,
+            Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
+            Log = log,
+            Settings = new Settings(settings.Values),
+        });
+
+        using var signals = new QuitSignals();
+        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen, log);
+        var fontPath = FontLocator.Find();
+
+        if (options.SceneName is { } sceneName)
+        {
+            if (DesktopScenes.NeedsSavedStateStartup(sceneName))
+            {
+                SavedStateStartup.Run(engine);
+            }
+
+            engine.Scenes.LoadImmediately(sceneName);
+        }
+        else
+        {
+            engine.Scenes.LoadImmediately(0);
+        }
+
+        return new FrameLoop(engine, window, new NoOverlays(), signals, fontPath).Run(options.Frames, options.ScreenshotFile);
     }
 }

@@ -1,0 +1,10 @@
+using Roadguard.Platform;
+
+namespace Roadguard.Desktop.Audio;
+
+/// <summary>Makes heard what the game's audio sources say should be heard.</summary>
+internal interface IAudioBackend : IDisposable
+{
+    /// <summary>Brings the sounds in line with the sources after a frame has run.</summary>
+    void Follow(Engine engine);
+}

@@ -1,0 +1,147 @@
+using Raylib_cs;
+using Roadguard.Platform;
+using Roadguard.Platform.Audio;
+
+namespace Roadguard.Desktop.Audio;
+
+/// <summary>
+/// Plays the game's clips through raylib. Each clip becomes a sound once; each source plays its own
+/// alias of it, so that two sources of the same clip do not cut each other off.
+/// </summary>
+internal sealed class RaylibAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<AudioClip, Sound> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, PlayingSound> _voices = new(ReferenceEqualityComparer.Instance);
+    private readonly List<AudioSource> _gone = [];
+    private long _frame;
+
+    public void Follow(Engine engine)
+    {
+        _frame++;
+        var components = engine.AllComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is AudioSource source && !source.IsDestroyed && source.GameObject.ActiveInHierarchy && source.Clip is { Samples.Length: > 0 })
+            {
+                Follow(source, source.Clip);
+            }
+        }
+
+        // Sources that were destroyed, deactivated or emptied fall silent.
+        foreach (var (source, voice) in _voices)
+        {
+            if (voice.SeenInFrame != _frame)
+            {
+                _gone.Add(source);
+            }
+        }
+
+        foreach (var source in _gone)
+        {
+            Release(_voices[source]);
+            _voices.Remove(source);
+        }
+
+        _gone.Clear();
+    }
+
+    private void Follow(AudioSource source, AudioClip clip)
+    {
+        if (!_voices.TryGetValue(source, out var voice) || !ReferenceEquals(voice.Clip, clip))
+        {
+            if (voice is not null)
+            {
+                Release(voice);
+            }
+
+            // A fresh voice counts as having heard every play so far; a play already under way still sounds below.
+            voice = new PlayingSound(clip, Raylib.LoadSoundAlias(SoundOf(clip))) { PlayCount = source.PlayCount - (source.IsPlaying ? 1 : 0) };
+            _voices[source] = voice;
+        }
+
+        voice.SeenInFrame = _frame;
+        if (voice.Volume != source.Volume)
+        {
+            Raylib.SetSoundVolume(voice.Voice, source.Volume);
+            voice.Volume = source.Volume;
+        }
+
+        if (voice.PlayCount != source.PlayCount)
+        {
+            voice.PlayCount = source.PlayCount;
+            voice.Paused = false;
+            Raylib.PlaySound(voice.Voice);
+        }
+
+        if (source.IsPaused != voice.Paused)
+        {
+            voice.Paused = source.IsPaused;
+            if (voice.Paused)
+            {
+                Raylib.PauseSound(voice.Voice);
+            }
+            else
+            {
+                Raylib.ResumeSound(voice.Voice);
+            }
+        }
+
+        var sounding = Raylib.IsSoundPlaying(voice.Voice);
+        if (source.IsPlaying && source.Loop && !sounding && !voice.Paused)
+        {
+            Raylib.PlaySound(voice.Voice);
+        }
+        else if (!source.IsPlaying && !source.IsPaused && sounding && source.PlaybackPosition < clip.Duration)
+        {
+            // Stopped by the game; a clip that simply reached its end is left to finish on its own.
+            Raylib.StopSound(voice.Voice);
+        }
+    }
+
+    private unsafe Sound SoundOf(AudioClip clip)
+    {
+        if (_clips.TryGetValue(clip, out var sound))
+        {
+            return sound;
+        }
+
+        fixed (float* samples = clip.Samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)clip.Samples.Length,
+                SampleRate = (uint)clip.SampleRate,
+                SampleSize = 32,
+                Channels = 1,
+                Data = samples,
+            };
+            sound = Raylib.LoadSoundFromWave(wave);
+        }
+
+        _clips.Add(clip, sound);
+        return sound;
+    }
+
+    private static void Release(PlayingSound voice)
+    {
+        Raylib.StopSound(voice.Voice);
+        Raylib.UnloadSoundAlias(voice.Voice);
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices.Values)
+        {
+            Release(voice);
+        }
+
+        _voices.Clear();
+        foreach (var sound in _clips.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,61 @@
+using Raylib_cs;
+
+namespace Roadguard.Desktop.Hosting;
+
+/// <summary>The game's window: portrait, resizable, fullscreen on F11 or Alt+Enter, Esc left to the game.</summary>
+internal sealed class HostWindow : IDisposable
+{
+    private const int MinimumWidth = 270;
+    private const int MinimumHeight = 360;
+    private int _appliedFrameRate = int.MinValue;
+    private bool _focused = true;
+
+    public HostWindow(int width, int height, bool fullscreen, Platform.GameLog log)
+    {
+        RaylibLog.Attach(log);
+        // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, "Roadguard");
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    public int Width => Math.Max(1, Raylib.GetScreenWidth());
+    public int Height => Math.Max(1, Raylib.GetScreenHeight());
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Handles the fullscreen keys and the frame rate; returns a focus change, if one happened.</summary>
+    public bool? Update(int targetFrameRate)
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        var frameRate = Raylib.IsWindowMinimized() ? MinimisedFrameRate(targetFrameRate) : Math.Max(0, targetFrameRate);
+        if (frameRate != _appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(frameRate);
+            _appliedFrameRate = frameRate;
+        }
+
+        var focused = Raylib.IsWindowFocused();
+        if (focused == _focused)
+        {
+            return null;
+        }
+
+        _focused = focused;
+        return focused;
+    }
+
+    private static int MinimisedFrameRate(int target) => target is > 0 and < 10 ? target : 10;
+
+    public void Dispose() => Raylib.CloseWindow();
+}

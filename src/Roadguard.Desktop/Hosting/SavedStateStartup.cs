@@ -1,0 +1,17 @@
+using Roadguard.Game.Save;
+using Roadguard.Platform;
+
+namespace Roadguard.Desktop.Hosting;
+
+/// <summary>
+/// What the menu runs at its creation before anything reads a saved value, for a start straight into
+/// another scene: the first-run defaults, then the coin consistency check.
+/// </summary>
+internal static class SavedStateStartup
+{
+    public static void Run(Engine engine)
+    {
+        FirstRunDefaults.Apply(engine.Store);
+        CoinConsistencyCheck.Run(engine.Store, engine.Application, engine.Log);
+    }
+}

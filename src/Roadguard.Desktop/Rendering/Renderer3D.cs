@@ -1,0 +1,116 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
+using Camera = Roadguard.Platform.Rendering.Camera;
+
+namespace Roadguard.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through the scene's camera: the sky behind, opaque meshes, then see-through meshes
+/// farthest first, then particles.
+/// </summary>
+internal sealed class Renderer3D : IDisposable
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+    private static readonly Raylib_cs.Color NoCamera = new(20, 24, 32, 255);
+
+    private readonly MeshPainter _painter;
+    private readonly ParticleRenderer _particles;
+    private readonly List<TranslucentDraw> _translucent = [];
+
+    public Renderer3D(TextureCache textures)
+    {
+        _painter = new MeshPainter(textures);
+        _particles = new ParticleRenderer(_painter);
+    }
+
+    public bool ShaderIsValid => _painter.IsValid;
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        var camera = engine.FindObjectOfType<Camera>();
+        if (camera is null)
+        {
+            Raylib.ClearBackground(NoCamera);
+            return;
+        }
+
+        // Straight down has no "up" to look along; stop just short of it.
+        var pitch = Math.Clamp(camera.Pitch, -89.5f, 89.5f);
+        DrawSky(camera, pitch, width, height);
+
+        var eye = RaylibConvert.ToRaylibWorld(camera.GameObject.Position);
+        var view = new Camera3D(eye, eye + RaylibConvert.ViewDirection(camera.GameObject.Yaw, pitch), Vector3.UnitY,
+            camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(view);
+        _painter.BeginFrame(eye, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
+
+        DrawOpaque(engine, camera.GameObject.Position);
+        Rlgl.DisableDepthMask();
+        DrawTranslucent();
+        _particles.Draw(engine);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>A gradient from the top of the window down to where the horizon falls, plain horizon colour below.</summary>
+    private static void DrawSky(Camera camera, float pitch, int width, int height)
+    {
+        var top = RaylibConvert.ToRaylib(camera.SkyTop);
+        var horizon = RaylibConvert.ToRaylib(camera.SkyHorizon);
+        Raylib.ClearBackground(horizon);
+        var halfFov = MathF.Tan(camera.FieldOfView * 0.5f * DegreesToRadians);
+        var horizonY = (int)(height * 0.5f * (1f - MathF.Tan(pitch * DegreesToRadians) / MathF.Max(halfFov, 1e-3f)));
+        if (horizonY > 0)
+        {
+            Raylib.DrawRectangleGradientV(0, 0, width, Math.Min(horizonY, height), top, horizon);
+        }
+    }
+
+    private void DrawOpaque(Engine engine, Vector3 eye)
+    {
+        _translucent.Clear();
+        var components = engine.AllComponents;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not MeshRenderer renderer || !renderer.GameObject.ActiveInHierarchy || renderer.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (renderer.Material.Color.A < 255)
+            {
+                _translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(renderer.GameObject.Position, eye), renderer));
+            }
+            else
+            {
+                Paint(renderer);
+            }
+        }
+    }
+
+    private void DrawTranslucent()
+    {
+        _translucent.Sort(TranslucentDraw.FarthestFirst);
+        foreach (var draw in _translucent)
+        {
+            Paint(draw.Renderer);
+        }
+
+        _translucent.Clear();
+    }
+
+    private void Paint(MeshRenderer renderer)
+    {
+        var material = renderer.Material;
+        var gameObject = renderer.GameObject;
+        _painter.Paint(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
+            gameObject.Position, gameObject.Yaw, gameObject.LocalScale);
+    }
+
+    public void Dispose() => _painter.Dispose();
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Roadguard.Desktop.Startup;
+
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: roadguard [options]
+          --data-dir DIR       where saved data and the log live (default: the per-user data folder)
+          --settings FILE      settings file to read (default: roadguard.settings.json beside the program)
+          --size WxH           window size in pixels (default: 540x960)
+          --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it)
+          --seed N             seed of the game's random numbers
+          --frames N           run N frames, then close as if the window were closed
+          --screenshot FILE    with --frames: save the last frame as a PNG
+          --scene NAME         start in another scene (Menu, LoadingLevel, SelectLevel, Run, demo)
+          --help               show this text
+        """;
+
+    private const int MaximumSide = 16384;
+
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            options = arg switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--data-dir" => options with { DataDirectory = Value(args, ref i) },
+                "--settings" => options with { SettingsFile = Value(args, ref i) },
+                "--size" => WithSize(options, Value(args, ref i)),
+                "--seed" => options with { Seed = ParseSeed(Value(args, ref i)) },
+                "--frames" => options with { Frames = ParseCount(arg, Value(args, ref i)) },
+                "--screenshot" => options with { ScreenshotFile = Value(args, ref i) },
+                "--scene" => options with { SceneName = Value(args, ref i) },
+                _ => throw new CommandLineException($"unknown option '{arg}'"),
+            };
+        }
+
+        if (options.ScreenshotFile is not null && options.Frames is null)
+        {
+            throw new CommandLineException("--screenshot needs --frames");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        var name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].Length == 0)
+        {
+            throw new CommandLineException($"{name} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static CommandLineOptions WithSize(CommandLineOptions options, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is > 0 and <= MaximumSide && height is > 0 and <= MaximumSide)
+        {
+            return options with { Width = width, Height = height };
+        }
+
+        throw new CommandLineException($"--size wants WIDTHxHEIGHT in pixels, such as 540x960, not '{value}'");
+    }
+
+    private static ulong ParseSeed(string value) =>
+        ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)
+            ? seed
+            : throw new CommandLineException($"--seed wants a whole number, not '{value}'");
+
+    private static int ParseCount(string name, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
+            ? count
+            : throw new CommandLineException($"{name} wants a positive whole number, not '{value}'");
+}

@@ -1,0 +1,22 @@
+namespace Roadguard.Desktop.Startup;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+internal sealed record CommandLineOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public string? DataDirectory { get; init; }
+    public string? SettingsFile { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool Fullscreen { get; init; }
+    public ulong? Seed { get; init; }
+
+    /// <summary>Frames to run before closing as a window close would; null runs until the player quits.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+    public string? SceneName { get; init; }
+    public bool ShowHelp { get; init; }
+}

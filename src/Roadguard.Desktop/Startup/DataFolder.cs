@@ -1,0 +1,53 @@
+namespace Roadguard.Desktop.Startup;
+
+/// <summary>Where saved data and the log live: the per-user data folder unless the player names one.</summary>
+internal static class DataFolder
+{
+    private const string FolderName = "roadguard";
+
+    public static string Resolve(string? requested, Func<string, string?> environment)
+    {
+        if (!string.IsNullOrEmpty(requested))
+        {
+            return Path.GetFullPath(requested);
+        }
+
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            // Relative XDG paths are invalid by the base-directory rules and must be ignored.
+            var xdg = environment("XDG_DATA_HOME");
+            if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            {
+                return Path.Combine(xdg, FolderName);
+            }
+
+            var home = environment("HOME");
+            if (string.IsNullOrEmpty(home))
+            {
+                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            }
+
+            return Path.Combine(home, ".local", "share", FolderName);
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Roadguard");
+    }
+
+    /// <summary>Creates the folder, readable by its owner only, when it does not exist yet.</summary>
+    public static void Ensure(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadguard.Desktop.Rendering;
+using Roadguard.Platform.Ui;
+using Color = Roadguard.Platform.Rendering.Color;
+using RlColor = Raylib_cs.Color;
+
+namespace Roadguard.Desktop.Ui;
+
+/// <summary>
+/// Draws labels from cached UTF-8 buffers: each line aligned on its own inside the label's rectangle,
+/// the block centred vertically, shrunk to fit a rectangle it would overflow.
+/// </summary>
+internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encoded)
+{
+    private const float LineHeight = 1.15f;
+    private const float SpacingPerSize = 0.02f;
+    private const byte NewLine = (byte)'\n';
+
+    public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade) =>
+        Draw(text.Content, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
+
+    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    {
+        if (content.Length == 0 || fontSize < 1f || color.A == 0)
+        {
+            return;
+        }
+
+        var bytes = encoded.Get(content);
+        var font = fonts.Font;
+        fixed (byte* start = bytes)
+        {
+            var lines = CountLines(bytes);
+            var widest = WidestLine(font, start, bytes.Length - 1, fontSize);
+            if (widest > size.X && size.X > 0f)
+            {
+                fontSize *= size.X / widest;
+            }
+
+            var lineStep = fontSize * LineHeight;
+            var y = centre.Y - (lineStep * (lines - 1) + fontSize) / 2f;
+            var colour = RaylibConvert.ToRaylib(color.WithAlpha((byte)(color.A * fade)));
+            var outline = new RlColor(0, 0, 0, (int)(colour.A * 0.75f));
+            var lineStart = 0;
+            for (var i = 0; i <= bytes.Length - 1; i++)
+            {
+                if (i < bytes.Length - 1 && start[i] != NewLine)
+                {
+                    continue;
+                }
+
+                var position = new Vector2(LineX(alignment, centre.X, size.X, Measure(font, start, lineStart, i, fontSize)), y);
+                DrawLine(font, start, lineStart, i, position, fontSize, colour, outlined ? outline : (RlColor?)null);
+                lineStart = i + 1;
+                y += lineStep;
+            }
+        }
+    }
+
+    private static float LineX(TextAlignment alignment, float centreX, float width, float lineWidth) => alignment switch
+    {
+        TextAlignment.Left => centreX - width / 2f,
+        TextAlignment.Right => centreX + width / 2f - lineWidth,
+        _ => centreX - lineWidth / 2f,
+    };
+
+    private static void DrawLine(Font font, byte* text, int from, int to, Vector2 position, float size, RlColor colour, RlColor? outline)
+    {
+        // Lines are drawn in place: the line's end is zero-terminated for the call and then restored.
+        var saved = text[to];
+        text[to] = 0;
+        var spacing = size * SpacingPerSize;
+        if (outline is { } dark)
+        {
+            var o = MathF.Max(1f, size * 0.06f);
+            for (var dx = -1; dx <= 1; dx++)
+            {
+                for (var dy = -1; dy <= 1; dy++)
+                {
+                    if (dx != 0 || dy != 0)
+                    {
+                        Raylib.DrawTextEx(font, (sbyte*)text + from, position + new Vector2(dx * o, dy * o), size, spacing, dark);
+                    }
+                }
+            }
+        }
+
+        Raylib.DrawTextEx(font, (sbyte*)text + from, position, size, spacing, colour);
+        text[to] = saved;
+    }
+
+    private static float Measure(Font font, byte* text, int from, int to, float size)
+    {
+        var saved = text[to];
+        text[to] = 0;
+        var width = Raylib.MeasureTextEx(font, (sbyte*)text + from, size, size * SpacingPerSize).X;
+        text[to] = saved;
+        return width;
+    }
+
+    private static float WidestLine(Font font, byte* text, int length, float size)
+    {
+        var widest = 0f;
+        var lineStart = 0;
+        for (var i = 0; i <= length; i++)
+        {
+            if (i == length || text[i] == NewLine)
+            {
+                widest = MathF.Max(widest, Measure(font, text, lineStart, i, size));
+                lineStart = i + 1;
+            }
+        }
+
+        return widest;
+    }
+
+    private static int CountLines(byte[] bytes)
+    {
+        var lines = 1;
+        foreach (var b in bytes)
+        {
+            if (b == NewLine)
+            {
+                lines++;
+            }
+        }
+
+        return lines;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadguard.Desktop.Rendering;
+using Roadguard.Platform;
+using Roadguard.Platform.Ui;
+using Color = Roadguard.Platform.Rendering.Color;
+using Image = Roadguard.Platform.Ui.Image;
+
+namespace Roadguard.Desktop.Ui;
+
+/// <summary>
+/// Draws the UI of every loaded scene on the letterboxed reference canvas, depth first in hierarchy
+/// order so that later objects lie on top, with the looks of held, greyed and focused buttons.
+/// </summary>
+internal sealed class UiRenderer(TextureCache textures, FontCache fonts, EncodedTextCache encoded)
+{
+    private const float HeldShrink = 0.94f;
+    private const float HeldDarken = 0.78f;
+    private const float GreyedFade = 0.55f;
+    private const int CornerSegments = 10;
+    private static readonly Color FocusRing = Color.FromRgb(0xFFFFFF);
+
+    private readonly TextPainter _text = new(fonts, encoded);
+
+    public void Draw(Engine engine, int width, int height)
+    {
+        var transform = UiTransform.ForWindow(width, height);
+        fonts.EnsureFor(transform.Scale);
+        DrawRoots(engine.Scenes.ActiveScene.RootObjects, transform);
+        DrawRoots(engine.PersistentScene.RootObjects, transform);
+        encoded.EndFrame();
+    }
+
+    private void DrawRoots(IReadOnlyList<GameObject> roots, UiTransform transform)
+    {
+        for (var i = 0; i < roots.Count; i++)
+        {
+            DrawNode(roots[i], transform);
+        }
+    }
+
+    private void DrawNode(GameObject node, UiTransform transform)
+    {
+        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        {
+            return;
+        }
+
+        var button = node.GetComponent<Button>();
+        if (button is not null)
+        {
+            if (!button.Interactable)
+            {
+                transform = transform.Faded(GreyedFade);
+            }
+            else if (button.IsHeld)
+            {
+                transform = transform.ShrunkAbout(new Vector2(node.Position.X, node.Position.Y), HeldShrink);
+            }
+        }
+
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image image:
+                    DrawImage(image, button, transform);
+                    break;
+                case Text text:
+                    _text.Draw(text, transform.ToScreen(text.CanvasCenter), text.Size * transform.Scale, text.FontSize * transform.Scale, transform.Fade);
+                    break;
+            }
+        }
+
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawNode(children[i], transform);
+        }
+    }
+
+    private void DrawImage(Image image, Button? button, UiTransform transform)
+    {
+        var colour = image.Color;
+        if (button is { Interactable: false })
+        {
+            colour = Greyed(colour);
+        }
+        else if (button is { IsHeld: true })
+        {
+            colour = colour.Scale(HeldDarken);
+        }
+
+        colour = colour.WithAlpha((byte)(colour.A * transform.Fade));
+        var size = image.Size * transform.Scale;
+        var topLeft = transform.ToScreen(image.CanvasCenter) - size / 2f;
+        var fill = image.FillMethod == FillMethod.Horizontal ? image.FillAmount : 1f;
+        if (colour.A > 0 && fill > 0f)
+        {
+            if (image.Sprite is { } sprite)
+            {
+                DrawSprite(sprite, topLeft, size, fill, colour);
+            }
+            else
+            {
+                DrawPanel(topLeft, size, image.CornerRadius * transform.Scale, fill, colour);
+            }
+        }
+
+        if (button is { HasFocus: true, Interactable: true })
+        {
+            var ring = 8f * transform.Scale;
+            var radius = (image.Sprite is null ? image.CornerRadius * transform.Scale : 0f) + ring;
+            var outer = RaylibConvert.ToRectangle(topLeft - new Vector2(ring), size + new Vector2(2f * ring));
+            Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(radius, outer.Width, outer.Height), CornerSegments, MathF.Max(2f, ring * 0.6f), RaylibConvert.ToRaylib(FocusRing));
+        }
+    }
+
+    private void DrawSprite(Sprite sprite, Vector2 topLeft, Vector2 size, float fill, Color colour)
+    {
+        var texture = textures.Get(sprite.Texture);
+        var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
+        Raylib.DrawTexturePro(texture, source, RaylibConvert.ToRectangle(topLeft, new Vector2(size.X * fill, size.Y)), Vector2.Zero, 0f, RaylibConvert.ToRaylib(colour));
+    }
+
+    private static void DrawPanel(Vector2 topLeft, Vector2 size, float radius, float fill, Color colour)
+    {
+        var rect = RaylibConvert.ToRectangle(topLeft, size);
+        var clip = fill < 1f;
+        if (clip)
+        {
+            // Clipping keeps the rounded left end and cuts the right edge straight, as a filling bar does.
+            Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(size.X * fill), (int)MathF.Ceiling(size.Y) + 1);
+        }
+
+        if (radius >= 0.5f)
+        {
+            Raylib.DrawRectangleRounded(rect, Roundness(radius, size.X, size.Y), CornerSegments, RaylibConvert.ToRaylib(colour));
+        }
+        else
+        {
+            Raylib.DrawRectangleRec(rect, RaylibConvert.ToRaylib(colour));
+        }
+
+        if (clip)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private static float Roundness(float radius, float width, float height)
+    {
+        var shorter = MathF.Min(width, height);
+        return shorter <= 0f ? 0f : Math.Clamp(2f * radius / shorter, 0f, 1f);
+    }
+
+    private static Color Greyed(Color colour)
+    {
+        var grey = (byte)(0.3f * colour.R + 0.59f * colour.G + 0.11f * colour.B);
+        return Color.Lerp(colour, new Color(grey, grey, grey, colour.A), 0.8f);
+    }
+}

@@ -1,0 +1,56 @@
+using Roadguard.Desktop.Startup;
+
+namespace Roadguard.Desktop.Tests.Startup;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArguments_GiveThePortraitDefaultsAndAnEndlessRun()
+    {
+        var options = CommandLine.Parse([]);
+
+        Assert.Equal((540, 960), (options.Width, options.Height));
+        Assert.Null(options.Frames);
+        Assert.Null(options.Seed);
+        Assert.Null(options.DataDirectory);
+        Assert.False(options.Fullscreen);
+    }
+
+    [Fact]
+    public void EveryOption_IsRead()
+    {
+        var options = CommandLine.Parse(["--data-dir", "/tmp/rg", "--size", "1080x1080", "--fullscreen", "--seed", "42",
+            "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json"]);
+
+        Assert.Equal(new CommandLineOptions
+        {
+            DataDirectory = "/tmp/rg",
+            Width = 1080,
+            Height = 1080,
+            Fullscreen = true,
+            Seed = 42,
+            Frames = 30,
+            ScreenshotFile = "shot.png",
+            SceneName = "demo",
+            SettingsFile = "my.json",
+        }, options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--wat" }, "unknown option '--wat'")]
+    [InlineData(new[] { "--size", "540" }, "--size wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "540x-1" }, "--size wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--size", "99999x960" }, "--size wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--frames", "0" }, "--frames wants a positive whole number")]
+    [InlineData(new[] { "--seed", "-1" }, "--seed wants a whole number")]
+    [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
+
+        Assert.StartsWith(reason, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+}

@@ -1,0 +1,23 @@
+namespace Roadguard.Desktop.Tests.Support;
+
+internal static class Xvfb
+{
+    public const string SkipReason = "xvfb-run is not installed; .ci/run installs it (with Mesa's software OpenGL) for the real-window tests.";
+
+    public static string? RunnerPath { get; } = Find("xvfb-run");
+
+    private static string? Find(string program)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var folder in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            var candidate = Path.Combine(folder, program);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
