@@ -119,11 +119,5 @@ internal sealed class RunFixture
         RunUiBuilder.Build(context);
         Context = context;
         Car = context.PlayerCar!;
-        var shield = Car.GetChild(4);
-        if (shield.GetComponent<FrontProtector>() is null)
-        {
-            // Note: cars built before the shield had its own builder carried no protector.
-            shield.AddComponent<FrontProtector>();
-        }
     }
 }

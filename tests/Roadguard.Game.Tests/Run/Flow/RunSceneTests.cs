@@ -31,11 +31,32 @@ public sealed class RunSceneTests
 
         game.RunFor(2.9f);
         Assert.Equal(start, car.GameObject.Position.Z);
-        game.RunFor(8f);
+        game.RunFor(1.1f);
 
-        Assert.True(run.setScore > 300);
+        Assert.InRange(run.setScore, 40, 60);
         Assert.Equal(run.setScore.ToString(), run.scoreText!.Content);
         Assert.True(car.GameObject.Position.Z > start);
+        Assert.Equal(0, game.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void RunScene_DrivenStraightIntoTraffic_CrashesCountsTheBonusAndBanksTheRun()
+    {
+        var game = Open(tutorialDone: true);
+        var run = game.Find<GlobalUI_Navegation>()!;
+        var totalBefore = SavedValues.ReadInt(game.Store, SavedKeys.TotalScore);
+
+        for (var frame = 0; frame < 60 * 90 && !run.LoseWindow!.ActiveSelf; frame++)
+        {
+            game.Step();
+        }
+
+        Assert.True(run.LoseWindow!.ActiveSelf, "the car never met traffic");
+        var scoreAtCrash = int.Parse(run.HighScore!.Content) - totalBefore;
+        game.RunFor(2f);
+
+        Assert.True(CarControler.stopMoving);
+        Assert.Equal(totalBefore + scoreAtCrash + GlobalUI_Navegation.BonusFor(scoreAtCrash), SavedValues.ReadInt(game.Store, SavedKeys.TotalScore));
         Assert.Equal(0, game.Engine.Log.ErrorCount);
     }
 
