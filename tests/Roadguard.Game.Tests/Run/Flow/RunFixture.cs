@@ -75,7 +75,8 @@ internal sealed class RunFixture
 
     public void Touch(GameObject pickup) => Deliver("OnTriggerEnter", pickup.GetComponent<Collider>()!);
 
-    // Contacts come from the physics world; until it reports them, the handler is called as the engine would.
+    // Handed over directly, so that each test meets exactly the contact it is about; the real-scene tests
+    // meet traffic through the physics world.
     private void Deliver(string callback, object contact) =>
         typeof(PlayerHelt).GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic)!.Invoke(Helt, [contact]);
 
