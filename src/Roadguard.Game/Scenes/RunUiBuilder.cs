@@ -42,7 +42,7 @@ public static class RunUiBuilder
             a.Loop = true;
             a.Volume = 0.5f;
         });
-        var countdownBeeps = countdown.GetComponent<CountdownDisplay>()!;
+        var countdownBeeps = context.Countdown!;
         countdownBeeps.beep = Sound(countdown, "Countdown Beep", Sounds.Countdown);
         countdownBeeps.go = Sound(countdown, "Countdown Go", Sounds.Go);
 
