@@ -1,8 +1,8 @@
 using Roadguard.Game.Menu;
-using Roadguard.Game.Tests.Menu.SceneBehaviours;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Game.Services;
+using Roadguard.Game.Tests.Menu.SceneBehaviours;
 using Roadguard.Platform;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Ui;
