@@ -5,6 +5,7 @@ using Roadguard.Desktop.Ui;
 using Roadguard.Game;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
+using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop;
@@ -102,6 +103,9 @@ internal static class Program
             return Failed;
         }
 
+        var gameSettings = new Settings(settings.Values);
+        var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
+        var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var engine = new Engine(new EngineOptions
         {
             Clock = new RealClock(),
@@ -109,7 +113,11 @@ internal static class Program
             Scenes = DesktopScenes.All,
             Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
             Log = log,
-            Settings = new Settings(settings.Values),
+            Settings = gameSettings,
+            Ads = ads,
+            GameServices = gameServices,
+            UrlOpener = new BrowserOpener(
+                new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
 
         using var signals = new QuitSignals();
@@ -130,6 +138,6 @@ internal static class Program
             engine.Scenes.LoadImmediately(0);
         }
 
-        return new FrameLoop(engine, window, new NoOverlays(), signals, fontPath).Run(options.Frames, options.ScreenshotFile);
+        return new FrameLoop(engine, window, new LocalServiceOverlays(ads, gameServices), signals, fontPath).Run(options.Frames, options.ScreenshotFile);
     }
 }

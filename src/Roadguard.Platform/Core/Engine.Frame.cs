@@ -6,12 +6,15 @@ public sealed partial class Engine
     /// Runs one frame: focus changes, pending starts, the physics steps the elapsed time holds, frame
     /// callbacks, tasks, delayed calls and timed destructions, then the end of frame (destructions, scene
     /// loads and the store's commit). The host has already put this frame's input into <see cref="Input"/>.
+    /// Local stand-ins for the online services advance first, on the same clock reading.
     /// </summary>
     public void RunFrame()
     {
         var now = _clock.Now;
         Time.BeginFrame(now - _startupClock, now - _lastClock);
         _lastClock = now;
+        (Ads as Services.Local.IServicePump)?.Pump(now);
+        (GameServices as Services.Local.IServicePump)?.Pump(now);
 
         DeliverFocusChanges();
         RunPendingStarts();

@@ -44,6 +44,8 @@ public sealed partial class Engine
         Physics = new PhysicsWorld(this);
         Scenes = new SceneManager(this, options.Scenes);
         PersistentScene = new Scene(this, "DontDestroyOnLoad", -1);
+        WireFocus(Ads);
+        WireFocus(GameServices);
     }
 
     public GameTime Time { get; }
@@ -210,6 +212,15 @@ public sealed partial class Engine
         catch (Exception ex)
         {
             Log.Error($"Saving failed: {ex.GetType().Name}: {ex.Message}");
+        }
+    }
+
+    // A local service's overlay takes the focus from the game, as a full-screen ad would.
+    private void WireFocus(object service)
+    {
+        if (service is Services.Local.LocalService { FocusChanged: null } local)
+        {
+            local.FocusChanged = SetFocus;
         }
     }
 

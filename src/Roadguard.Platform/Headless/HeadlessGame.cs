@@ -1,6 +1,5 @@
 using System.Numerics;
 using Roadguard.Platform.Services;
-using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Platform;
@@ -29,8 +28,6 @@ public sealed class HeadlessGame
             UrlOpener = urlOpener,
             Settings = settings ?? Settings.Empty,
         });
-        WireFocus(ads);
-        WireFocus(gameServices);
     }
 
     /// <summary>A game with one scene built by <paramref name="build"/>, loaded at once.</summary>
@@ -54,8 +51,6 @@ public sealed class HeadlessGame
     public void Step(float seconds = DefaultFrame)
     {
         Clock.Advance(seconds);
-        (Engine.Ads as IServicePump)?.Pump(Clock.Now);
-        (Engine.GameServices as IServicePump)?.Pump(Clock.Now);
         Engine.RunFrame();
     }
 
@@ -99,15 +94,6 @@ public sealed class HeadlessGame
     public void SetFocus(bool hasFocus) => Engine.SetFocus(hasFocus);
 
     public void Quit() => Engine.NotifyQuit();
-
-    // A local service's overlay takes the focus from the game as a full-screen ad would.
-    private void WireFocus(object? service)
-    {
-        if (service is LocalService { FocusChanged: null } local)
-        {
-            local.FocusChanged = Engine.SetFocus;
-        }
-    }
 
     public T? Find<T>() where T : class => Engine.FindObjectOfType<T>();
 }

@@ -1,8 +1,8 @@
 namespace Roadguard.Platform.Services.Local;
 
 /// <summary>
-/// A local stand-in whose delays, countdowns and events advance only when the host pumps it, once per
-/// frame before the engine runs that frame, with the reading of the engine's clock.
+/// A local stand-in whose delays, countdowns and events advance only when pumped: the engine does so at
+/// the start of every frame, with that frame's reading of its clock.
 /// </summary>
 public interface IServicePump
 {

@@ -20,7 +20,7 @@ public abstract class LocalService : IServicePump, IServiceOverlaySource
     protected internal Lock Gate { get; } = new();
 
     /// <summary>
-    /// Told when an overlay takes the screen (false) and gives it back (true); the host wires it to
+    /// Told when an overlay takes the screen (false) and gives it back (true); the engine wires it to
     /// <see cref="Engine.SetFocus"/>, since a full-screen ad takes the focus from the game.
     /// </summary>
     public Action<bool>? FocusChanged { get; set; }
