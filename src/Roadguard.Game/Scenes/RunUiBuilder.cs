@@ -63,6 +63,7 @@ public static class RunUiBuilder
             g.musicsoundBTN = [switches.Music.GameObject, switches.Sound.GameObject];
             g.soundandMusic = [Icons.MusicOn, Icons.MusicOff, Icons.SoundOn, Icons.SoundOff];
             g.musicBG = music;
+            g.ad = context.LevelAds;
             g.los_Cointext = lose.Coins;
             g.Los_ScoreText = lose.Score;
             g.HighScore = lose.Total;

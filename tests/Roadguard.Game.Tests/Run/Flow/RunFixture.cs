@@ -6,12 +6,13 @@ using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Run.Flow;
 
 /// <summary>
-/// The run scene without its traffic: the real world and car, the run UI, in a build whose index 0 is an
+/// The run scene without its traffic: the real world, car and services, the run UI, in a build whose index 0 is an
 /// empty menu. Obstacles and pickups are placed well off the road, so only the contacts a test hands over
 /// reach the car.
 /// </summary>
@@ -38,7 +39,7 @@ internal sealed class RunFixture
     public double Now => Game.Engine.Time.RealtimeSinceStartupPrecise;
 
     /// <summary>A fresh installation's store, with the tutorial already done unless <paramref name="tutorialDone"/> is false.</summary>
-    public static RunFixture Start(bool tutorialDone = true, Action<IKeyValueStore>? arrange = null)
+    public static RunFixture Start(bool tutorialDone = true, Action<IKeyValueStore>? arrange = null, IAdsClient? ads = null, IGameServices? services = null)
     {
         var store = new MemoryStore();
         FirstRunDefaults.Apply(store);
@@ -49,7 +50,7 @@ internal sealed class RunFixture
 
         arrange?.Invoke(store);
         RunFixture fixture = null!;
-        var game = new HeadlessGame([new SceneDefinition("Menu", static _ => { }), new SceneDefinition(RunSceneName, scene => fixture.Build(scene))], store);
+        var game = new HeadlessGame([new SceneDefinition("Menu", static _ => { }), new SceneDefinition(RunSceneName, scene => fixture.Build(scene))], store, ads: ads, gameServices: services);
         fixture = new RunFixture(game);
         game.LoadScene(RunSceneName);
         game.Step(Frame);
@@ -117,6 +118,7 @@ internal sealed class RunFixture
         Builds++;
         var context = new RunSceneContext(scene);
         RunWorldBuilder.Build(context);
+        RunServicesBuilder.Build(context);
         RunUiBuilder.Build(context);
         Context = context;
         Car = context.PlayerCar!;
