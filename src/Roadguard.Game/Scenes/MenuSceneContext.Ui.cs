@@ -15,7 +15,7 @@ public sealed partial class MenuSceneContext
     public GameObject MenuPanel { get; internal set; } = null!;
 
     /// <summary>Where a button of the main screen still fits, between the play button and the bottom row.</summary>
-    public Vector2 FreeButtonSlot { get; } = new(540f, 1545f);
+    public Vector2 FreeButtonSlot { get; } = new(540f, 1500f);
 
     /// <summary>The coin balance shown on every menu screen.</summary>
     public Text CoinsLabel { get; internal set; } = null!;

@@ -22,14 +22,14 @@ public static partial class MenuUiBuilder
         BuildLogo(screen);
         BuildUpgradeCard(screen, ui);
 
-        var play = UiKit.Button(screen, "Play Button", "", new Vector2(540f, 1350f), new Vector2(640f, 190f), Palette.UiGo, () => ui.Menu.LoadLevel());
+        var play = UiKit.Button(screen, "Play Button", "", new Vector2(540f, 1300f), new Vector2(640f, 180f), Palette.UiGo, () => ui.Menu.LoadLevel());
         UiKit.Icon(play.GameObject, "Play Icon", MenuIcons.Play, new Vector2(-170f, 0f), new Vector2(110f, 110f));
         UiKit.Label(play.GameObject, "Play Caption", "PLAY", new Vector2(50f, 0f), new Vector2(360f, 150f), 104f, Palette.UiText, outline: true);
 
-        ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(180f, 1710f), 150f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE");
-        IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(420f, 1710f), 150f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES");
-        IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(660f, 1710f), 150f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US");
-        IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(900f, 1710f), 150f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES");
+        ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(180f, 1720f), 150f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE");
+        IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(420f, 1720f), 150f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES");
+        IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(660f, 1720f), 150f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US");
+        IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(900f, 1720f), 150f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES");
     }
 
     private static void BuildLogo(Platform.GameObject screen)
@@ -50,7 +50,7 @@ public static partial class MenuUiBuilder
 
     private static void BuildUpgradeCard(Platform.GameObject screen, MenuUi ui)
     {
-        var card = UiKit.Panel(screen, "Shield Upgrade", new Vector2(540f, 1120f), new Vector2(980f, 230f), Palette.UiPanel, 40f);
+        var card = UiKit.Panel(screen, "Shield Upgrade", new Vector2(540f, 1070f), new Vector2(980f, 230f), Palette.UiPanel, 40f);
         UiKit.Icon(card, "Shield Icon", MenuIcons.Shield, new Vector2(-400f, 0f), new Vector2(130f, 130f));
         UiKit.Label(card, "Shield Caption", "SHIELD TIME", new Vector2(-50f, -62f), new Vector2(500f, 60f), 48f, Palette.UiText, TextAlignment.Left);
         UiKit.Panel(card, "Shield Track", new Vector2(-50f, 5f), new Vector2(500f, 48f), Track, 24f, blocksTouches: false);

@@ -172,41 +172,46 @@ public sealed class CarStoreTests
     }
 
     [Theory]
-    [InlineData("Buy Car", "ShowIntrestitialAd")]
-    [InlineData("Use Skin 2", "showIntrestitial2")]
-    [InlineData("Use Skin 3", "ShowIntrestitialAd")]
-    public void CarPurchaseAndSkinChoice_ShowTheirInterstitialAfterOneAndAHalfSeconds(string button, string operation)
+    [InlineData("Buy Car", GameSettings.AdsLevelInterstitialUnitId)]
+    [InlineData("Use Skin 2", GameSettings.AdsMenuInterstitialUnitId)]
+    [InlineData("Use Skin 3", GameSettings.AdsLevelInterstitialUnitId)]
+    public void CarPurchaseAndSkinChoice_ShowTheirInterstitialAfterOneAndAHalfSeconds(string button, string adUnitSetting)
     {
-        var menu = MenuFixture.Start(store =>
-        {
-            MenuFixture.SetCoins(store, 10000);
-            SavedValues.WriteText(store, "bycarTextureE2", "ETextureE2PriceBuyE0021");
-            SavedValues.WriteText(store, "bycarTextureE3", "ETextureE3PriceBuyA0032");
-        });
+        var ads = new FilledAds();
+        var menu = MenuFixture.Start(
+            store =>
+            {
+                MenuFixture.SetCoins(store, 10000);
+                SavedValues.WriteText(store, "bycarTextureE2", "ETextureE2PriceBuyE0021");
+                SavedValues.WriteText(store, "bycarTextureE3", "ETextureE3PriceBuyA0032");
+            },
+            ads);
+        var unit = GameSettings.Defaults[adUnitSetting];
         menu.Press("Garage Button");
         menu.Press("Car Button 4");
-        var calls = menu.Game.Engine.DelayedCalls;
 
         menu.Press(button);
 
-        Assert.True(calls.IsPending(menu.CarStore, operation));
         menu.Game.RunFor(1.4f);
-        Assert.True(calls.IsPending(menu.CarStore, operation));
+        Assert.Equal(0, ads.ShowsOf(unit));
         menu.Game.RunFor(0.15f);
-        Assert.False(calls.IsPending(menu.CarStore, operation));
+        Assert.Equal(1, ads.ShowsOf(unit));
+        Assert.Equal(1, ads.TotalShows);
     }
 
     [Theory]
     [InlineData("Buy Skin 2")]
     [InlineData("Use Skin 1")]
+    [InlineData("Swatch 3")]
     public void SkinPurchaseAndTheFreeSkin_ShowNoInterstitial(string button)
     {
-        var menu = MenuFixture.Start(store => MenuFixture.SetCoins(store, 10000));
+        var ads = new FilledAds();
+        var menu = MenuFixture.Start(store => MenuFixture.SetCoins(store, 10000), ads);
         menu.Press("Garage Button");
 
         menu.Press(button);
+        menu.Game.RunFor(3f);
 
-        Assert.False(menu.Game.Engine.DelayedCalls.IsPending(menu.CarStore, "ShowIntrestitialAd"));
-        Assert.False(menu.Game.Engine.DelayedCalls.IsPending(menu.CarStore, "showIntrestitial2"));
+        Assert.Equal(0, ads.TotalShows);
     }
 }

@@ -3,6 +3,7 @@ using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
+using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 using Roadguard.Platform.Ui;
 
@@ -14,10 +15,10 @@ internal sealed class MenuFixture
     public const string StorePage = "https://example.test/store/page";
     public const string MoreGames = "https://example.test/store/search?q=maker";
 
-    private MenuFixture(MemoryStore store)
+    private MenuFixture(MemoryStore store, IAdsClient? ads, IGameServices? gameServices)
     {
         Store = store;
-        Game = new HeadlessGame(GameScenes.All, store, urlOpener: Urls, settings: new Settings(new Dictionary<string, string>
+        Game = new HeadlessGame(GameScenes.All, store, ads: ads, gameServices: gameServices, urlOpener: Urls, settings: new Settings(new Dictionary<string, string>
         {
             [GameSettings.StorePageUrl] = StorePage,
             [GameSettings.MoreGamesUrl] = MoreGames,
@@ -32,7 +33,7 @@ internal sealed class MenuFixture
     public ZorbCarMenue CarStore => Game.Find<ZorbCarMenue>()!;
 
     /// <summary>Loads the menu and runs its first frame; <paramref name="prepare"/> sees a store that already holds the first-run defaults.</summary>
-    public static MenuFixture Start(Action<IKeyValueStore>? prepare = null)
+    public static MenuFixture Start(Action<IKeyValueStore>? prepare = null, IAdsClient? ads = null, IGameServices? gameServices = null)
     {
         var store = new MemoryStore();
         if (prepare is not null)
@@ -41,7 +42,7 @@ internal sealed class MenuFixture
             prepare(store);
         }
 
-        var fixture = new MenuFixture(store);
+        var fixture = new MenuFixture(store, ads, gameServices);
         fixture.Game.LoadScene(SceneNames.MenuIndex);
         fixture.Game.Step();
         return fixture;

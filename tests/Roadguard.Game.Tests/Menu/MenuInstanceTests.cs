@@ -1,11 +1,12 @@
 using Roadguard.Game.Menu;
+using Roadguard.Platform.Services;
 
 namespace Roadguard.Game.Tests.Menu;
 
 [CollectionDefinition(nameof(MenuInstanceTests), DisableParallelization = true)]
 public sealed class MenuInstanceCollection;
 
-// The shared instance is process-wide, so these run alone.
+// The shared instances are process-wide, so these run alone.
 [Collection(nameof(MenuInstanceTests))]
 public sealed class MenuInstanceTests
 {
@@ -28,5 +29,45 @@ public sealed class MenuInstanceTests
 
         Assert.True(first.IsDestroyed);
         Assert.Same(menu.Menu, ButtonZorbUI.instance);
+    }
+
+    [Fact]
+    public void LeaderboardButton_SignsInFirstThenOpensTheBoard()
+    {
+        var services = new SignInOnSecondAsk();
+        var menu = MenuFixture.Start(gameServices: services);
+        var clicks = menu.Plays.Click;
+
+        menu.Press("Leaderboard Button");
+        Assert.Empty(services.Shown);
+        menu.Press("Leaderboard Button");
+
+        Assert.Equal([GameSettings.Defaults[GameSettings.LeaderboardId]], services.Shown);
+        Assert.Equal(clicks, menu.Plays.Click);
+    }
+
+    private sealed class SignInOnSecondAsk : IGameServices
+    {
+        private int _asks;
+
+        public List<string> Shown { get; } = [];
+
+        public bool IsAuthenticated { get; private set; }
+
+        public GameServicesConfiguration CreateDefaultConfiguration() => new();
+
+        public void Initialize(GameServicesConfiguration configuration) { }
+
+        public void Activate() { }
+
+        public void Authenticate(Action<bool> completed)
+        {
+            IsAuthenticated = ++_asks >= 2;
+            completed(IsAuthenticated);
+        }
+
+        public void ReportScore(long score, string leaderboardId, Action<bool> completed) => completed(true);
+
+        public void ShowLeaderboard(string leaderboardId) => Shown.Add(leaderboardId);
     }
 }

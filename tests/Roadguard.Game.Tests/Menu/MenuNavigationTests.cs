@@ -45,10 +45,12 @@ public sealed class MenuNavigationTests
     [Fact]
     public void QuitPanel_AsksBeforeQuitting()
     {
-        var menu = MenuFixture.Start();
+        var ads = new FilledAds();
+        var menu = MenuFixture.Start(ads: ads);
 
         menu.Press("Quit Button");
         Assert.True(menu.IsShown("Quit Panel"));
+        Assert.Equal(1, ads.ShowsOf(GameSettings.Defaults[GameSettings.AdsMenuInterstitialUnitId]));
         menu.Press("Quit No");
         Assert.False(menu.IsShown("Quit Panel"));
         Assert.False(menu.Game.Engine.Application.QuitRequested);

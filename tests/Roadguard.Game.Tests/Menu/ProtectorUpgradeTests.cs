@@ -109,17 +109,29 @@ public sealed class ProtectorUpgradeTests
     }
 
     [Fact]
-    public void Upgrade_ShowsTheInterstitialHalfASecondLater()
+    public void Upgrade_ShowsTheLevelInterstitialHalfASecondLater()
     {
-        var menu = MenuFixture.Start(store => MenuFixture.SetCoins(store, 5000));
-        var calls = menu.Game.Engine.DelayedCalls;
+        var ads = new FilledAds();
+        var menu = MenuFixture.Start(store => MenuFixture.SetCoins(store, 5000), ads);
+        var unit = GameSettings.Defaults[GameSettings.AdsLevelInterstitialUnitId];
 
         menu.Press("Upgrade Button");
 
-        Assert.True(calls.IsPending(menu.Menu, "ShowIntestitialAd"));
         menu.Game.RunFor(0.4f);
-        Assert.True(calls.IsPending(menu.Menu, "ShowIntestitialAd"));
+        Assert.Equal(0, ads.ShowsOf(unit));
         menu.Game.RunFor(0.15f);
-        Assert.False(calls.IsPending(menu.Menu, "ShowIntestitialAd"));
+        Assert.Equal(1, ads.ShowsOf(unit));
+    }
+
+    [Fact]
+    public void RefusedUpgrade_ShowsNoInterstitial()
+    {
+        var ads = new FilledAds();
+        var menu = MenuFixture.Start(ads: ads);
+
+        menu.Press("Upgrade Button");
+        menu.Game.RunFor(2f);
+
+        Assert.Equal(0, ads.TotalShows);
     }
 }
