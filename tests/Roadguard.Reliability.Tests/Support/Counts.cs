@@ -1,0 +1,37 @@
+namespace Roadguard.Reliability.Tests.Support;
+
+/// <summary>
+/// What each test was asked to do (kills tried, inputs fuzzed, hours soaked, states quit), written where CI
+/// prints it: standard output and TestResults/reliability-counts.txt at the top of the repository.
+/// </summary>
+public static class Counts
+{
+    private static readonly Lock Gate = new();
+
+    public static void Report(string test, string what)
+    {
+        var line = $"reliability: {test}: {what} ({(LongRuns.Enabled ? "long" : "quick")} run)";
+        Console.Out.WriteLine(line);
+        lock (Gate)
+        {
+            var path = CountsFile;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, line + Environment.NewLine);
+        }
+    }
+
+    private static string CountsFile
+    {
+        get
+        {
+            var folder = new DirectoryInfo(AppContext.BaseDirectory);
+            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
+            {
+                folder = folder.Parent;
+            }
+
+            var root = folder?.FullName ?? Path.GetTempPath();
+            return Path.Combine(root, "TestResults", "reliability-counts.txt");
+        }
+    }
+}
