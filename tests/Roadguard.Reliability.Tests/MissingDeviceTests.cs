@@ -10,6 +10,7 @@ public sealed class MissingDeviceTests
     private static int togglesTried;
 
     [Theory]
+    [Trait(LongRuns.Category, LongRuns.Long)]
     [MemberData(nameof(StateRig.All), MemberType = typeof(StateRig))]
     public void FocusLostAndRegainedManyTimes_InEveryState_BehavesAsThatStateShould_WithoutErrors(GameState state)
     {

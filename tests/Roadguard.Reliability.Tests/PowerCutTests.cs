@@ -27,7 +27,19 @@ public sealed class PowerCutTests
             string operation;
             using (var host = KillableHost.Start(folder, random.Next()))
             {
-                Thread.Sleep(random.Next(0, 700));
+                // The first kill in a folder falls anywhere from start-up on; the others into an operation
+                // chosen in turn, a few frames after it began (each takes some tens of milliseconds).
+                if (kill % 6 == 0)
+                {
+                    Thread.Sleep(random.Next(0, 700));
+                }
+                else
+                {
+                    var target = HostOperations.All[kill % HostOperations.All.Length];
+                    Assert.True(host.WaitForOperation(target, TimeSpan.FromSeconds(30)), $"the host never began {target}: " + string.Join(" | ", host.Errors));
+                    Thread.Sleep(random.Next(0, 40));
+                }
+
                 Assert.False(host.HasExited, "the host stopped by itself: " + string.Join(" | ", host.Errors));
                 operation = host.Kill();
             }

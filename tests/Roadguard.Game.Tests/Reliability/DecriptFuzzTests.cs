@@ -41,6 +41,7 @@ public sealed class DecriptFuzzTests
             }
         }
 
+        FuzzCount.Report($"Decript: {InputsPerKind} inputs fuzzed ({kind})");
         Assert.Empty(unexpected);
     }
 

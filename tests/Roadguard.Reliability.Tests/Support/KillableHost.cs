@@ -8,7 +8,7 @@ public sealed class KillableHost : IDisposable
     private static readonly TimeSpan ReadyTimeout = TimeSpan.FromSeconds(60);
     private readonly Process _process;
     private readonly ManualResetEventSlim _ready = new();
-    private readonly Lock _gate = new();
+    private readonly object _gate = new();
     private string _operation = "start-up";
     private readonly List<string> _errors = [];
 
@@ -66,6 +66,27 @@ public sealed class KillableHost : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Waits until the host begins <paramref name="operation"/>; false if it did not within the time given.</summary>
+    public bool WaitForOperation(string operation, TimeSpan timeout)
+    {
+        lock (_gate)
+        {
+            var deadline = DateTime.UtcNow + timeout;
+            while (_operation != operation)
+            {
+                var left = deadline - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || _process.HasExited)
+                {
+                    return false;
+                }
+
+                Monitor.Wait(_gate, left);
+            }
+
+            return true;
+        }
+    }
+
     /// <summary>Kills the host outright (SIGKILL) and says which operation it was in.</summary>
     public string Kill()
     {
@@ -96,6 +117,7 @@ public sealed class KillableHost : IDisposable
             lock (_gate)
             {
                 _operation = line["begin ".Length..];
+                Monitor.PulseAll(_gate);
             }
         }
     }
