@@ -160,7 +160,7 @@ internal static class Program
         var player = playback is null ? null : new FramePlayer(playback.Frames, clock);
         if (player is not null && options.Headless)
         {
-            HeadlessRunner.Run(engine, player);
+            HeadlessRunner.Run(engine, player, options.Frames);
             return 0;
         }
 
