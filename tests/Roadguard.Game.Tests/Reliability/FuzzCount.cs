@@ -1,6 +1,6 @@
 namespace Roadguard.Game.Tests.Reliability;
 
-/// <summary>Puts a fuzz test's count where CI prints it: stdout and TestResults/reliability-counts.txt at the top of the repository.</summary>
+/// <summary>Puts a fuzz test's count where CI prints it: stdout and TestResults/reliability-counts-game.txt at the top of the repository.</summary>
 internal static class FuzzCount
 {
     private static readonly Lock Gate = new();
@@ -20,7 +20,7 @@ internal static class FuzzCount
             return;
         }
 
-        var path = Path.Combine(folder.FullName, "TestResults", "reliability-counts.txt");
+        var path = Path.Combine(folder.FullName, "TestResults", "reliability-counts-game.txt");
         lock (Gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -2,7 +2,7 @@ namespace Roadguard.Reliability.Tests.Support;
 
 /// <summary>
 /// What each test was asked to do (kills tried, inputs fuzzed, hours soaked, states quit), written where CI
-/// prints it: standard output and TestResults/reliability-counts.txt at the top of the repository.
+/// prints it: standard output and TestResults/reliability-counts-reliability.txt at the top of the repository.
 /// </summary>
 public static class Counts
 {
@@ -31,7 +31,8 @@ public static class Counts
             }
 
             var root = folder?.FullName ?? Path.GetTempPath();
-            return Path.Combine(root, "TestResults", "reliability-counts.txt");
+            // One file per test assembly: the assemblies run side by side, and appends from two processes can overwrite each other.
+            return Path.Combine(root, "TestResults", "reliability-counts-reliability.txt");
         }
     }
 }
