@@ -14,6 +14,7 @@ internal static class CommandLine
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
           --scene NAME         start in another scene (Menu, LoadingLevel, SelectLevel, Run, demo)
+          --write-icon FILE    save the program's icon as a 256x256 PNG, then exit
           --help               show this text
         """;
 
@@ -36,6 +37,7 @@ internal static class CommandLine
                 "--frames" => options with { Frames = ParseCount(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i) },
                 "--scene" => options with { SceneName = Value(args, ref i) },
+                "--write-icon" => options with { IconFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

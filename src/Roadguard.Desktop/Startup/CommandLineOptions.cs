@@ -19,4 +19,7 @@ internal sealed record CommandLineOptions
     public string? ScreenshotFile { get; init; }
     public string? SceneName { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to save the icon, for packaging; the game does not start.</summary>
+    public string? IconFile { get; init; }
 }
