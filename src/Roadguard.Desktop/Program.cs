@@ -1,5 +1,6 @@
 using Roadguard.Desktop.Hosting;
 using Roadguard.Desktop.Overlay;
+using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
@@ -61,7 +62,24 @@ internal static class Program
         var values = settings.Values;
         PlayerData.PassPhraseSource = () => values[GameSettings.CipherPassPhrase];
 
-        if (DisplayProbe.FindProblem(Environment.GetEnvironmentVariable) is { } displayProblem)
+        PlaybackFile? playback;
+        try
+        {
+            playback = options.ReplayFile is { } replay ? PlaybackFile.LoadRecording(replay)
+                : options.ScriptFile is { } script ? PlaybackFile.LoadScript(script)
+                : null;
+            if (playback?.StartScene is { } recordedScene && !DesktopScenes.Contains(recordedScene))
+            {
+                throw new PlaybackFileException($"{options.ReplayFile}:3: there is no scene '{recordedScene}'");
+            }
+        }
+        catch (PlaybackFileException ex)
+        {
+            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            return BadCommandLine;
+        }
+
+        if (!options.Headless && DisplayProbe.FindProblem(Environment.GetEnvironmentVariable) is { } displayProblem)
         {
             Console.Error.WriteLine($"roadguard: {displayProblem}");
             return Failed;
@@ -83,7 +101,7 @@ internal static class Program
         LogFile.AttachStandardError(log);
         using var logFile = new LogFile();
         logFile.Attach(log, dataFolder);
-        return Run(options, settings, dataFolder, log);
+        return Run(options, settings, playback, dataFolder, log);
     }
 
     private static int WriteIcon(string path)
@@ -101,7 +119,7 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, string dataFolder, GameLog log)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log)
     {
         log.Info($"Data folder: {dataFolder}");
         if (settings.NamesFromFile.Count > 0)
@@ -128,12 +146,16 @@ internal static class Program
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
+        var clock = new SimulatedClock();
+        var seed = playback is null
+            ? options.Seed ?? (ulong)Random.Shared.NextInt64()
+            : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
         var engine = new Engine(new EngineOptions
         {
-            Clock = new RealClock(),
+            Clock = clock,
             Store = store,
             Scenes = DesktopScenes.All,
-            Seed = options.Seed ?? (ulong)Random.Shared.NextInt64(),
+            Seed = seed,
             Log = log,
             Settings = gameSettings,
             Ads = ads,
@@ -142,11 +164,8 @@ internal static class Program
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
 
-        using var signals = new QuitSignals();
-        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen, log);
-        var fontPath = FontLocator.Find();
-
-        if (options.SceneName is { } sceneName)
+        var startScene = options.SceneName ?? playback?.StartScene;
+        if (startScene is { } sceneName)
         {
             if (DesktopScenes.NeedsSavedStateStartup(sceneName))
             {
@@ -160,6 +179,25 @@ internal static class Program
             engine.Scenes.LoadImmediately(0);
         }
 
-        return new FrameLoop(engine, window, new LocalServiceOverlays(ads, gameServices), signals, fontPath).Run(options.Frames, options.ScreenshotFile);
+        var player = playback is null ? null : new FramePlayer(playback.Frames, clock);
+        if (player is not null && options.Headless)
+        {
+            HeadlessRunner.Run(engine, player);
+            return 0;
+        }
+
+        using var signals = new QuitSignals();
+        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen, log);
+        var fontPath = FontLocator.Find();
+        IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
+            ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
+            : options.ScreenshotsAt;
+        var loop = new FrameLoop(engine, clock, window, new LocalServiceOverlays(ads, gameServices), signals, fontPath)
+        {
+            Player = player,
+            Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
+            ScreenshotFolder = dataFolder,
+        };
+        return loop.Run(options.Frames, screenshots);
     }
 }

@@ -2,20 +2,28 @@ using Raylib_cs;
 using Roadguard.Desktop.Audio;
 using Roadguard.Desktop.Input;
 using Roadguard.Desktop.Overlay;
+using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Rendering;
+using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Platform;
+using Roadguard.Platform.Replay;
 
 namespace Roadguard.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in the window: input, one engine frame, sound, drawing; until the window is closed,
-/// a quit signal arrives, the game quits or the frame budget runs out. Every way out goes through the
-/// engine's quit notification, which saves.
+/// Runs the game in the window: input (live, or played from a recording or script), one engine frame,
+/// sound, drawing; until the window is closed, a quit signal arrives, the game quits, the played frames
+/// or the frame budget run out. Every way out goes through the engine's quit notification, which saves.
+/// The engine's clock moves only by each frame's duration, so a recording holds exactly what it used.
 /// </summary>
-internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource overlays, QuitSignals signals, string? fontPath)
+internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow window, IOverlaySource overlays, QuitSignals signals, string? fontPath)
 {
-    public int Run(int? frameBudget, string? screenshotFile)
+    public FramePlayer? Player { get; init; }
+    public RecordingWriter? Recorder { get; init; }
+    public string? ScreenshotFolder { get; init; }
+
+    public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
         var log = engine.Log;
         using var textures = new TextureCache();
@@ -33,8 +41,9 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
         var overlayRenderer = new OverlayRenderer(text);
         var overlayInput = new OverlayInput();
         var input = new InputMapper();
+        var cursor = new CursorPolicy();
         var frames = 0;
-        var screenshotTaken = false;
+        var saved = new bool[screenshots.Count];
         log.Info($"Running in a {window.Width}x{window.Height} window.");
         try
         {
@@ -46,17 +55,33 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
                     break;
                 }
 
-                if (window.Update(engine.Time.TargetFrameRate) is { } focused)
+                var focusChange = window.Update(engine.Time.TargetFrameRate);
+                if (Player is { } player)
                 {
-                    engine.SetFocus(focused);
+                    if (!player.PrepareNext(engine))
+                    {
+                        log.Info($"Closing: played all {player.Count} frames.");
+                        break;
+                    }
                 }
+                else
+                {
+                    var duration = (double)Raylib.GetFrameTime();
+                    if (focusChange is { } focused)
+                    {
+                        engine.SetFocus(focused);
+                    }
 
-                var overlay = overlays.Current;
-                var pointer = input.Update(engine, overlay is not null, Raylib.GetFrameTime());
-                overlayInput.Update(overlay, pointer, overlay is not null && Raylib.IsKeyPressed(KeyboardKey.Escape), window.Width, window.Height);
+                    var overlay = overlays.Current;
+                    var pointer = input.Update(engine, overlay is not null, (float)duration);
+                    var closed = overlayInput.Update(overlay, pointer, overlay is not null && Raylib.IsKeyPressed(KeyboardKey.Escape), window.Width, window.Height);
+                    Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
+                    clock.Advance(duration);
+                }
 
                 engine.RunFrame();
                 audio.Follow(engine);
+                cursor.Follow(engine);
                 frames++;
 
                 Raylib.BeginDrawing();
@@ -67,9 +92,17 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
                     overlayRenderer.Draw(shown, window.Width, window.Height, overlayInput.CloseHeld);
                 }
 
-                if (screenshotFile is not null && frames == frameBudget)
+                for (var i = 0; i < screenshots.Count; i++)
                 {
-                    screenshotTaken = Screenshot.Save(screenshotFile);
+                    if (screenshots[i].Frame == frames)
+                    {
+                        saved[i] = Screenshot.Save(screenshots[i].File);
+                    }
+                }
+
+                if (ScreenshotFolder is not null && Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
+                    Screenshot.SaveInto(ScreenshotFolder, log);
                 }
 
                 Raylib.EndDrawing();
@@ -78,17 +111,30 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
         finally
         {
             engine.NotifyQuit();
+            Recorder?.Save(log);
         }
 
-        if (screenshotFile is not null && !screenshotTaken)
+        return ReportMissedScreenshots(screenshots, saved, frames) ? 1 : 0;
+    }
+
+    private bool ReportMissedScreenshots(IReadOnlyList<ScheduledScreenshot> screenshots, bool[] saved, int frames)
+    {
+        var missed = false;
+        for (var i = 0; i < screenshots.Count; i++)
         {
-            log.Error(frames < frameBudget
-                ? $"No screenshot: the game closed after {frames} of the {frameBudget} frames."
-                : $"The screenshot could not be saved to {screenshotFile}.");
-            return 1;
+            if (saved[i])
+            {
+                continue;
+            }
+
+            missed = true;
+            var shot = screenshots[i];
+            engine.Log.Error(frames < shot.Frame
+                ? $"No screenshot: the game closed after {frames} frames, before frame {shot.Frame}."
+                : $"The screenshot could not be saved to {shot.File}.");
         }
 
-        return 0;
+        return missed;
     }
 
     private string? QuitReason(int? frameBudget, int frames)

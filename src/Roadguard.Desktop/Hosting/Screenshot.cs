@@ -1,4 +1,6 @@
+using System.Globalization;
 using Raylib_cs;
+using Roadguard.Platform;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -25,4 +27,28 @@ internal static class Screenshot
             Raylib.UnloadImage(image);
         }
     }
+
+    /// <summary>The player's F12: a PNG named after the moment, in the screenshots folder of the data folder.</summary>
+    public static void SaveInto(string dataFolder, GameLog log)
+    {
+        var path = Path.Combine(dataFolder, "screenshots", FileName(DateTime.UtcNow));
+        try
+        {
+            if (Save(path))
+            {
+                log.Info($"Screenshot saved to {path}");
+                return;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The screenshot could not be saved to {path}: {ex.Message}");
+            return;
+        }
+
+        log.Warning($"The screenshot could not be saved to {path}.");
+    }
+
+    public static string FileName(DateTime utc) =>
+        $"roadguard-{utc.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture)}.png";
 }

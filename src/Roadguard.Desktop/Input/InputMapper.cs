@@ -6,16 +6,14 @@ namespace Roadguard.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse, touch screen, keyboard and gamepad into this frame's input for the game: a held
-/// pointer or steering key is touch 0, the stick or the eased arrow keys are the tilt, Esc is back,
-/// Tab and Enter work the buttons.
+/// pointer or steering key is touch 0, the stick or the eased arrow keys are the tilt, Esc or gamepad B
+/// is back; Tab, Up/Down and the D-pad move the button focus, Enter, Space or gamepad A press it.
 /// </summary>
 internal sealed class InputMapper
 {
     private const float StickDeadZone = 0.15f;
     private const int Gamepad = 0;
 
-    private readonly ButtonPointer _buttons = new();
-    private readonly KeyboardFocus _focus = new();
     private readonly TiltEaser _keyTilt = new();
     private bool _wasDown;
     private Vector2 _lastPosition;
@@ -34,13 +32,13 @@ internal sealed class InputMapper
 
         if (overlayOpen)
         {
-            _buttons.Cancel();
-            _focus.Clear();
             input.ClearTouches();
             return pointer;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        // Availability is asked every frame, so a pad plugged in mid-game works at once.
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)))
         {
             input.BackPressed = true;
         }
@@ -58,13 +56,28 @@ internal sealed class InputMapper
             input.ClearTouches();
         }
 
-        _buttons.Update(engine, pointer);
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var step = Raylib.IsKeyPressed(KeyboardKey.Tab) ? (shift ? -1 : 1) : 0;
+        input.NavigateStep = NavigateStep(pad);
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var activate = Raylib.IsKeyPressed(KeyboardKey.Space) || (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
-        _focus.Update(engine, step, activate, pointer.Pressed);
+        input.ActivatePressed = Raylib.IsKeyPressed(KeyboardKey.Space)
+            || (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+            || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
         return pointer;
+    }
+
+    private static int NavigateStep(bool pad)
+    {
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        {
+            return shift ? -1 : 1;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Down) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceDown)))
+        {
+            return 1;
+        }
+
+        return Raylib.IsKeyPressed(KeyboardKey.Up) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceUp)) ? -1 : 0;
     }
 
     private PointerSample ReadPointer()
@@ -77,7 +90,8 @@ internal sealed class InputMapper
             _lastPosition = Raylib.GetTouchPosition(0);
             fingerId = Math.Max(0, Raylib.GetTouchPointId(0));
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left))
+        // A click pressed and released inside one slow frame still shows as held for that frame.
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             down = true;
             _lastPosition = Raylib.GetMousePosition();

@@ -10,12 +10,13 @@ internal sealed class OverlayInput
 
     public bool CloseHeld { get; private set; }
 
-    public void Update(IServiceOverlay? overlay, PointerSample pointer, bool escapePressed, int width, int height)
+    /// <returns>Whether the overlay was closed.</returns>
+    public bool Update(IServiceOverlay? overlay, PointerSample pointer, bool escapePressed, int width, int height)
     {
         if (overlay is null || !overlay.CanClose)
         {
             _pressedOnClose = CloseHeld = false;
-            return;
+            return false;
         }
 
         var onClose = OverlayLayout.OnClose(Canvas.ScreenToCanvas(pointer.Position, width, height));
@@ -29,6 +30,9 @@ internal sealed class OverlayInput
         {
             _pressedOnClose = CloseHeld = false;
             overlay.Close();
+            return true;
         }
+
+        return false;
     }
 }

@@ -13,6 +13,11 @@ internal static class CommandLine
           --seed N             seed of the game's random numbers
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
+          --screenshot-at N:FILE  save frame N as a PNG (repeatable)
+          --record FILE        write every frame's duration and input, with the seed, to FILE
+          --replay FILE        play a recording back exactly; live input is ignored except closing
+          --script FILE        drive the game from a hand-written input script (seed: --seed, else 1)
+          --headless           with --replay or --script: no window, the frames as fast as possible
           --scene NAME         start in another scene (Menu, LoadingLevel, SelectLevel, Run, demo)
           --write-icon FILE    save the program's icon as a 256x256 PNG, then exit
           --help               show this text
@@ -32,11 +37,16 @@ internal static class CommandLine
                 "--fullscreen" => options with { Fullscreen = true },
                 "--data-dir" => options with { DataDirectory = Value(args, ref i) },
                 "--settings" => options with { SettingsFile = Value(args, ref i) },
-                "--size" => WithSize(options, Value(args, ref i)),
+                "--size" => WithSize(options, Value(args, ref i)) with { SizeGiven = true },
                 "--seed" => options with { Seed = ParseSeed(Value(args, ref i)) },
                 "--frames" => options with { Frames = ParseCount(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i) },
                 "--scene" => options with { SceneName = Value(args, ref i) },
+                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(Value(args, ref i))] },
+                "--record" => options with { RecordFile = Value(args, ref i) },
+                "--replay" => options with { ReplayFile = Value(args, ref i) },
+                "--script" => options with { ScriptFile = Value(args, ref i) },
+                "--headless" => options with { Headless = true },
                 "--write-icon" => options with { IconFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
@@ -45,6 +55,27 @@ internal static class CommandLine
         if (options.ScreenshotFile is not null && options.Frames is null)
         {
             throw new CommandLineException("--screenshot needs --frames");
+        }
+
+        if (options.ReplayFile is not null && options.ScriptFile is not null)
+        {
+            throw new CommandLineException("--replay and --script cannot be used together");
+        }
+
+        var played = options.ReplayFile is not null || options.ScriptFile is not null;
+        if (options.Headless && !played)
+        {
+            throw new CommandLineException("--headless needs --replay or --script");
+        }
+
+        if (options.RecordFile is not null && played)
+        {
+            throw new CommandLineException("--record cannot be used with --replay or --script");
+        }
+
+        if (options.Headless && (options.ScreenshotFile is not null || options.ScreenshotsAt.Count > 0))
+        {
+            throw new CommandLineException("screenshots need a window; drop --headless");
         }
 
         return options;
@@ -73,6 +104,18 @@ internal static class CommandLine
         }
 
         throw new CommandLineException($"--size wants WIDTHxHEIGHT in pixels, such as 540x960, not '{value}'");
+    }
+
+    private static ScheduledScreenshot ParseShot(string value)
+    {
+        var colon = value.IndexOf(':');
+        if (colon > 0 && colon < value.Length - 1
+            && int.TryParse(value.AsSpan(0, colon), NumberStyles.None, CultureInfo.InvariantCulture, out var frame) && frame > 0)
+        {
+            return new ScheduledScreenshot(frame, value[(colon + 1)..]);
+        }
+
+        throw new CommandLineException($"--screenshot-at wants FRAME:FILE, such as 120:menu.png, not '{value}'");
     }
 
     private static ulong ParseSeed(string value) =>

@@ -10,6 +10,7 @@ internal sealed record CommandLineOptions
     public string? SettingsFile { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public ulong? Seed { get; init; }
 
@@ -17,7 +18,12 @@ internal sealed record CommandLineOptions
     public int? Frames { get; init; }
 
     public string? ScreenshotFile { get; init; }
+    public IReadOnlyList<ScheduledScreenshot> ScreenshotsAt { get; init; } = [];
     public string? SceneName { get; init; }
+    public string? RecordFile { get; init; }
+    public string? ReplayFile { get; init; }
+    public string? ScriptFile { get; init; }
+    public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Where to save the icon, for packaging; the game does not start.</summary>

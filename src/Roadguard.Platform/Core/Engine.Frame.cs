@@ -3,7 +3,7 @@ namespace Roadguard.Platform;
 public sealed partial class Engine
 {
     /// <summary>
-    /// Runs one frame: focus changes, pending starts, the physics steps the elapsed time holds, frame
+    /// Runs one frame: button clicks from the input, focus changes, pending starts, the physics steps the elapsed time holds, frame
     /// callbacks, tasks, delayed calls and timed destructions, then the end of frame (destructions, scene
     /// loads and the store's commit). The host has already put this frame's input into <see cref="Input"/>.
     /// Local stand-ins for the online services advance first, on the same clock reading.
@@ -15,6 +15,7 @@ public sealed partial class Engine
         _lastClock = now;
         (Ads as Services.Local.IServicePump)?.Pump(now);
         (GameServices as Services.Local.IServicePump)?.Pump(now);
+        Ui.Update();
 
         DeliverFocusChanges();
         RunPendingStarts();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Platform;
 
@@ -39,6 +40,7 @@ public sealed partial class Engine
         Settings = options.Settings;
         Time = new GameTime();
         Input = new InputState();
+        Ui = new UiInput(this);
         DelayedCalls = new DelayedCalls(this);
         Tasks = new TaskScheduler(this);
         Physics = new PhysicsWorld(this);
@@ -51,6 +53,9 @@ public sealed partial class Engine
     public GameTime Time { get; }
     public Settings Settings { get; }
     public InputState Input { get; }
+
+    /// <summary>Presses buttons from the frame's input.</summary>
+    public UiInput Ui { get; }
     public GameLog Log { get; }
     public IKeyValueStore Store { get; }
     public GameRandom Random { get; }

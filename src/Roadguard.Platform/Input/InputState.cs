@@ -20,6 +20,12 @@ public sealed class InputState
     /// <summary>The back/pause action (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
+    /// <summary>Keyboard or gamepad focus moves to the next (1) or previous (-1) button this frame; 0 leaves it.</summary>
+    public int NavigateStep { get; set; }
+
+    /// <summary>The focused button is to be pressed this frame (Enter, Space, gamepad A).</summary>
+    public bool ActivatePressed { get; set; }
+
     public void SetTouches(ReadOnlySpan<Touch> touches)
     {
         _touches.Clear();
@@ -39,5 +45,10 @@ public sealed class InputState
 
     public void ClearTouches() => _touches.Clear();
 
-    internal void EndFrame() => BackPressed = false;
+    internal void EndFrame()
+    {
+        BackPressed = false;
+        NavigateStep = 0;
+        ActivatePressed = false;
+    }
 }

@@ -5,8 +5,11 @@ namespace Roadguard.Platform.Replay;
 /// <summary>
 /// Everything that reaches the engine from outside in one frame: its duration and the input the host
 /// saw. Recording these (with the random seed) is enough to replay a session exactly.
+/// <paramref name="NavigateStep"/> and <paramref name="Activate"/> work the button focus;
+/// <paramref name="CloseOverlay"/> closes the service overlay on screen, as its close button does.
 /// </summary>
-public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, Vector3 Acceleration, bool Back, bool? FocusChange, int ScreenWidth, int ScreenHeight)
+public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, Vector3 Acceleration, bool Back, bool? FocusChange, int ScreenWidth, int ScreenHeight,
+    int NavigateStep = 0, bool Activate = false, bool CloseOverlay = false)
 {
     public static InputFrame Idle(double duration, int screenWidth, int screenHeight) =>
         new(duration, [], Vector3.Zero, false, null, screenWidth, screenHeight);
@@ -25,6 +28,14 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
 
         input.Acceleration = Acceleration;
         input.BackPressed = Back;
+        input.NavigateStep = NavigateStep;
+        input.ActivatePressed = Activate;
+        if (CloseOverlay)
+        {
+            CloseOverlayOf(engine.Ads);
+            CloseOverlayOf(engine.GameServices);
+        }
+
         if (FocusChange is { } hasFocus)
         {
             engine.SetFocus(hasFocus);
@@ -32,7 +43,7 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
     }
 
     /// <summary>The input the engine holds now, as a frame of <paramref name="duration"/>.</summary>
-    public static InputFrame Capture(Engine engine, double duration, bool? focusChange)
+    public static InputFrame Capture(Engine engine, double duration, bool? focusChange, bool closedOverlay = false)
     {
         var input = engine.Input;
         var touches = new Touch[input.TouchCount];
@@ -41,6 +52,15 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
             touches[i] = input.GetTouch(i);
         }
 
-        return new InputFrame(duration, touches, input.Acceleration, input.BackPressed, focusChange, input.ScreenWidth, input.ScreenHeight);
+        return new InputFrame(duration, touches, input.Acceleration, input.BackPressed, focusChange, input.ScreenWidth, input.ScreenHeight,
+            input.NavigateStep, input.ActivatePressed, closedOverlay);
+    }
+
+    private static void CloseOverlayOf(object service)
+    {
+        if (service is Services.Local.IServiceOverlaySource { Current: { IsClosed: false } overlay })
+        {
+            overlay.Close();
+        }
     }
 }

@@ -18,6 +18,9 @@ public sealed class InputRecording
 
     public ulong Seed { get; }
 
+    /// <summary>The scene the session started in when it was not the first one; null for the first.</summary>
+    public string? StartScene { get; init; }
+
     public IReadOnlyList<InputFrame> Frames => _frames;
 
     public void Add(InputFrame frame) => _frames.Add(frame);
@@ -26,6 +29,11 @@ public sealed class InputRecording
     {
         writer.WriteLine(Header);
         writer.WriteLine($"seed {Seed.ToString(CultureInfo.InvariantCulture)}");
+        if (StartScene is not null)
+        {
+            writer.WriteLine($"scene {StartScene}");
+        }
+
         var line = new StringBuilder();
         foreach (var frame in _frames)
         {
@@ -44,6 +52,21 @@ public sealed class InputRecording
             if (frame.Back)
             {
                 line.Append(" back");
+            }
+
+            if (frame.NavigateStep != 0)
+            {
+                line.Append(" nav ").Append(frame.NavigateStep);
+            }
+
+            if (frame.Activate)
+            {
+                line.Append(" activate");
+            }
+
+            if (frame.CloseOverlay)
+            {
+                line.Append(" close-overlay");
             }
 
             if (frame.FocusChange is { } focus)
@@ -70,8 +93,22 @@ public sealed class InputRecording
             throw new FormatException($"{source}:{lineNumber}: expected \"seed N\".");
         }
 
-        var recording = new InputRecording(seed);
-        while (reader.ReadLine() is { } line)
+        var line = reader.ReadLine();
+        string? scene = null;
+        if (line is not null && line.StartsWith("scene ", StringComparison.Ordinal))
+        {
+            lineNumber++;
+            scene = line["scene ".Length..].Trim();
+            if (scene.Length == 0 || scene.Contains(' '))
+            {
+                throw new FormatException($"{source}:{lineNumber}: expected \"scene NAME\".");
+            }
+
+            line = reader.ReadLine();
+        }
+
+        var recording = new InputRecording(seed) { StartScene = scene };
+        for (; line is not null; line = reader.ReadLine())
         {
             lineNumber++;
             if (line.Length == 0)
@@ -96,6 +133,9 @@ public sealed class InputRecording
         var tilt = Vector3.Zero;
         var back = false;
         bool? focus = null;
+        var navigate = 0;
+        var activate = false;
+        var closeOverlay = false;
         while (!words.AtEnd)
         {
             switch (words.Next())
@@ -108,6 +148,15 @@ public sealed class InputRecording
                     break;
                 case "back":
                     back = true;
+                    break;
+                case "nav":
+                    navigate = words.Int();
+                    break;
+                case "activate":
+                    activate = true;
+                    break;
+                case "close-overlay":
+                    closeOverlay = true;
                     break;
                 case "focus-gained":
                     focus = true;
@@ -125,7 +174,7 @@ public sealed class InputRecording
             throw new FormatException($"{where}: a frame needs a non-negative duration and a positive screen size.");
         }
 
-        return new InputFrame(duration, touches, tilt, back, focus, width, height);
+        return new InputFrame(duration, touches, tilt, back, focus, width, height, navigate, activate, closeOverlay);
     }
 
     private static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);

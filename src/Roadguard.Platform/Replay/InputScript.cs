@@ -10,7 +10,8 @@ namespace Roadguard.Platform.Replay;
 /// wait 3               no input for 3 s
 /// hold left 2          hold the left half of the screen for 2 s (also: hold right S, hold X Y S)
 /// tap 540 1700         press and release at a point (two frames)
-/// press esc            the back/pause action, for one frame
+/// press esc            the back/pause action, for one frame (also: press tab, press shift-tab to move
+///                      the button focus, press enter to press the focused button)
 /// tilt -0.6 1.5        tilt to x = −0.6 for 1.5 s
 /// focus lost           the window loses focus (also: focus gained)
 /// </code>
@@ -67,8 +68,7 @@ public static class InputScript
                     frames.Add(idle());
                     break;
                 case "press":
-                    words.Expect("esc");
-                    frames.Add(idle() with { Back = true });
+                    frames.Add(Press(idle(), words));
                     break;
                 case "tilt":
                     var x = words.Float();
@@ -97,6 +97,15 @@ public static class InputScript
 
         return frames;
     }
+
+    private static InputFrame Press(InputFrame idle, WordReader words) => words.Next() switch
+    {
+        "esc" => idle with { Back = true },
+        "tab" => idle with { NavigateStep = 1 },
+        "shift-tab" => idle with { NavigateStep = -1 },
+        "enter" => idle with { Activate = true },
+        var other => throw new FormatException($"{words.Where}: press esc, tab, shift-tab or enter, not \"{other}\"."),
+    };
 
     private static (Vector2 At, double Seconds) HoldTarget(WordReader words, int width, int height)
     {

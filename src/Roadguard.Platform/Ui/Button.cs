@@ -1,8 +1,8 @@
 namespace Roadguard.Platform.Ui;
 
 /// <summary>
-/// Makes the <see cref="Graphic"/> on its object clickable. Hosts call <see cref="Press"/> when a click
-/// is released over it; a non-interactable button ignores clicks and is drawn greyed out.
+/// Makes the <see cref="Graphic"/> on its object clickable. The engine calls <see cref="Press"/> when a
+/// touch is released over it; a non-interactable button ignores clicks and is drawn greyed out.
 /// </summary>
 public sealed class Button : Component
 {
@@ -10,10 +10,10 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
-    /// <summary>Set by the host while the pointer holds the button down.</summary>
+    /// <summary>Set while a touch holds the button down.</summary>
     public bool IsHeld { get; set; }
 
-    /// <summary>Set by the host while keyboard or gamepad focus rests on the button.</summary>
+    /// <summary>Set while keyboard or gamepad focus rests on the button.</summary>
     public bool HasFocus { get; set; }
 
     public Graphic? Graphic => GetComponent<Graphic>();

@@ -20,14 +20,19 @@ public sealed class CommandLineTests
     public void EveryOption_IsRead()
     {
         var options = CommandLine.Parse(["--data-dir", "/tmp/rg", "--size", "1080x1080", "--fullscreen", "--seed", "42",
-            "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json"]);
+            "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json",
+            "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png"]);
 
+        Assert.Equal([new ScheduledScreenshot(12, "a.png"), new ScheduledScreenshot(40, "b/c.png")], options.ScreenshotsAt);
         Assert.Equal(new CommandLineOptions
         {
             DataDirectory = "/tmp/rg",
             Width = 1080,
             Height = 1080,
+            SizeGiven = true,
             Fullscreen = true,
+            ScriptFile = "drive.txt",
+            ScreenshotsAt = options.ScreenshotsAt,
             Seed = 42,
             Frames = 30,
             ScreenshotFile = "shot.png",
@@ -46,6 +51,14 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--headless" }, "--headless needs --replay or --script")]
+    [InlineData(new[] { "--record", "r.txt", "--replay", "s.txt" }, "--record cannot be used with --replay or --script")]
+    [InlineData(new[] { "--script", "s.txt", "--record", "r.txt" }, "--record cannot be used with --replay or --script")]
+    [InlineData(new[] { "--replay", "r.txt", "--script", "s.txt" }, "--replay and --script cannot be used together")]
+    [InlineData(new[] { "--script", "s.txt", "--headless", "--screenshot-at", "5:a.png" }, "screenshots need a window")]
+    [InlineData(new[] { "--screenshot-at", "a.png" }, "--screenshot-at wants FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "0:a.png" }, "--screenshot-at wants FRAME:FILE")]
+    [InlineData(new[] { "--screenshot-at", "5:" }, "--screenshot-at wants FRAME:FILE")]
     public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -71,6 +71,43 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void Recording_KeepsButtonNavigationOverlayClosesAndTheFirstScene()
+    {
+        var recording = new InputRecording(seed: 9) { StartScene = "Run" };
+        var idle = InputFrame.Idle(0.02, 540, 960);
+        recording.Add(idle with { NavigateStep = -1 });
+        recording.Add(idle with { Activate = true, CloseOverlay = true, FocusChange = true });
+        recording.Add(idle);
+
+        var file = new StringWriter();
+        recording.Save(file);
+        var loaded = InputRecording.Load(new StringReader(file.ToString()), "rec");
+
+        Assert.Equal("Run", loaded.StartScene);
+        Assert.Equal((-1, false, false), (loaded.Frames[0].NavigateStep, loaded.Frames[0].Activate, loaded.Frames[0].CloseOverlay));
+        Assert.Equal((0, true, true, (bool?)true), (loaded.Frames[1].NavigateStep, loaded.Frames[1].Activate, loaded.Frames[1].CloseOverlay, loaded.Frames[1].FocusChange));
+        Assert.Equal((0, false, false), (loaded.Frames[2].NavigateStep, loaded.Frames[2].Activate, loaded.Frames[2].CloseOverlay));
+    }
+
+    [Fact]
+    public void Recording_WithoutASceneLine_StartsInTheFirstScene()
+    {
+        var loaded = InputRecording.Load(new StringReader("roadguard-recording 1\nseed 3\nf 0.5 100 100 back\n"), "rec");
+
+        Assert.Null(loaded.StartScene);
+        Assert.True(Assert.Single(loaded.Frames).Back);
+    }
+
+    [Fact]
+    public void Script_KeyPresses_MoveAndPressTheButtonFocus()
+    {
+        var frames = InputScript.Compile(new StringReader("press tab\npress shift-tab\npress enter\npress esc"), "s");
+
+        Assert.Equal([(1, false, false), (-1, false, false), (0, true, false), (0, false, true)],
+            frames.Select(f => (f.NavigateStep, f.Activate, f.Back)));
+    }
+
+    [Fact]
     public void Script_CompilesEachStepIntoFrames()
     {
         var frames = InputScript.Compile(new StringReader("screen 1000 2000\nwait 0.5\nhold left 0.1\nhold right 0.05\ntap 10 20\npress esc\ntilt 0.5 0.1\nfocus lost"), "s");
@@ -93,6 +130,7 @@ public sealed class ReplayTests
     [InlineData("wait -1", "s:1: a duration cannot be negative")]
     [InlineData("focus maybe", "s:1: focus is \"lost\" or \"gained\"")]
     [InlineData("press esc now", "s:1: unexpected words")]
+    [InlineData("press space", "s:1: press esc, tab, shift-tab or enter")]
     public void Script_WithAMistake_NamesTheLine(string script, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Compile(new StringReader(script), "s"));
@@ -104,6 +142,8 @@ public sealed class ReplayTests
     [InlineData("roadguard-recording 1\nseed x", "rec:2: expected \"seed N\"")]
     [InlineData("roadguard-recording 1\nseed 1\nf 0.1 100 100 wobble", "rec:3: unknown item \"wobble\"")]
     [InlineData("roadguard-recording 1\nseed 1\nf -1 100 100", "rec:3: a frame needs")]
+    [InlineData("roadguard-recording 1\nseed 1\nscene \nf 0.1 100 100", "rec:3: expected \"scene NAME\"")]
+    [InlineData("roadguard-recording 1\nseed 1\nscene Run\nf 0.1 100 100 nav next", "rec:4: \"next\" is not a whole number")]
     public void Recording_Damaged_IsRefusedWithTheLine(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputRecording.Load(new StringReader(text), "rec"));

@@ -1,20 +1,17 @@
-using Roadguard.Platform;
-using Roadguard.Platform.Ui;
-
-namespace Roadguard.Desktop.Input;
+namespace Roadguard.Platform.Ui;
 
 /// <summary>
-/// Lets the keyboard reach the buttons: Tab and Shift+Tab move the focus through the buttons that can
-/// be pressed, in draw order; Enter or Space presses the focused one; using the pointer drops the focus.
+/// Lets the keyboard and gamepad reach the buttons: each navigation step moves the focus through the
+/// buttons that can be pressed, in draw order; activating presses the focused one; a touch drops the focus.
 /// </summary>
-internal sealed class KeyboardFocus
+internal sealed class UiFocus
 {
     private readonly List<Button> _candidates = [];
     private Button? _focused;
 
     public Button? Focused => _focused;
 
-    /// <param name="step">1 for Tab, -1 for Shift+Tab, 0 for neither.</param>
+    /// <param name="step">1 for the next button, -1 for the previous one, 0 for neither.</param>
     public void Update(Engine engine, int step, bool activate, bool pointerPressed)
     {
         if (_focused is not null && (pointerPressed || !CanTake(_focused)))

@@ -1,15 +1,13 @@
 using System.Numerics;
-using Roadguard.Platform;
-using Roadguard.Platform.Ui;
 
-namespace Roadguard.Desktop.Input;
+namespace Roadguard.Platform.Ui;
 
 /// <summary>
 /// Which button a click lands on: the topmost element that takes touches decides, in draw order, and
 /// the click goes to the button on it or on its nearest ancestor. A panel drawn over a button therefore
 /// keeps the click from it.
 /// </summary>
-internal static class UiHitTest
+public static class UiHitTest
 {
     public static Button? ButtonAt(Engine engine, Vector2 screen, int screenWidth, int screenHeight)
     {

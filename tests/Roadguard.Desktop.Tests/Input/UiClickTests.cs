@@ -1,18 +1,20 @@
 using System.Numerics;
-using Roadguard.Desktop.Input;
 using Roadguard.Game.Art;
 using Roadguard.Platform;
+using Roadguard.Platform.Replay;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Desktop.Tests.Input;
 
-/// <summary>Clicks reach the button drawn on top, through the same letterboxed canvas the renderer uses.</summary>
-public sealed class ButtonPointerTests
+/// <summary>
+/// Clicks, seen by the engine as the first touch going down and ending, reach the button drawn on top,
+/// through the same letterboxed canvas the renderer uses.
+/// </summary>
+public sealed class UiClickTests
 {
     private static readonly Vector2 ButtonCentre = new(540f, 960f);
     private static readonly Vector2 ButtonSize = new(400f, 200f);
 
-    private readonly ButtonPointer _pointer = new();
     private readonly List<string> _clicks = [];
     private Button _play = null!;
     private GameObject _canvas = null!;
@@ -33,11 +35,19 @@ public sealed class ButtonPointerTests
     private static Vector2 Screen(HeadlessGame game, Vector2 canvas) =>
         Canvas.CanvasToScreen(canvas, game.Engine.Input.ScreenWidth, game.Engine.Input.ScreenHeight);
 
-    private void Down(HeadlessGame game, Vector2 canvas, bool first) =>
-        _pointer.Update(game.Engine, new PointerSample(true, first, false, Screen(game, canvas), 0));
+    private static void Down(HeadlessGame game, Vector2 canvas)
+    {
+        var at = Screen(game, canvas);
+        game.Touch(at.X, at.Y);
+        game.Step();
+    }
 
-    private void Up(HeadlessGame game, Vector2 canvas) =>
-        _pointer.Update(game.Engine, new PointerSample(false, false, true, Screen(game, canvas), 0));
+    // An ended touch has no position: it ends where it was last held.
+    private static void Up(HeadlessGame game)
+    {
+        game.Release();
+        game.Step();
+    }
 
     [Theory]
     [InlineData(540, 960)]
@@ -47,11 +57,11 @@ public sealed class ButtonPointerTests
     {
         var game = Game(width, height);
 
-        Down(game, ButtonCentre + new Vector2(150f, 0f), first: true);
+        Down(game, ButtonCentre + new Vector2(150f, 0f));
         Assert.True(_play.IsHeld);
         Assert.Empty(_clicks);
 
-        Up(game, ButtonCentre + new Vector2(150f, 0f));
+        Up(game);
         Assert.False(_play.IsHeld);
         Assert.Equal(["Play"], _clicks);
     }
@@ -61,10 +71,10 @@ public sealed class ButtonPointerTests
     {
         var game = Game();
 
-        Down(game, ButtonCentre, first: true);
-        Down(game, ButtonCentre + new Vector2(0f, 300f), first: false);
+        Down(game, ButtonCentre);
+        Down(game, ButtonCentre + new Vector2(0f, 300f));
         Assert.False(_play.IsHeld);
-        Up(game, ButtonCentre + new Vector2(0f, 300f));
+        Up(game);
 
         Assert.Empty(_clicks);
     }
@@ -74,10 +84,10 @@ public sealed class ButtonPointerTests
     {
         var game = Game();
 
-        Down(game, ButtonCentre + new Vector2(0f, 300f), first: true);
-        Down(game, ButtonCentre, first: false);
+        Down(game, ButtonCentre + new Vector2(0f, 300f));
+        Down(game, ButtonCentre);
         Assert.False(_play.IsHeld);
-        Up(game, ButtonCentre);
+        Up(game);
 
         Assert.Empty(_clicks);
     }
@@ -87,8 +97,8 @@ public sealed class ButtonPointerTests
     {
         var game = Game(more: canvas => UiKit.Dimmer(canvas, "Dimmer"));
 
-        Down(game, ButtonCentre, first: true);
-        Up(game, ButtonCentre);
+        Down(game, ButtonCentre);
+        Up(game);
 
         Assert.False(_play.IsHeld);
         Assert.Empty(_clicks);
@@ -99,10 +109,10 @@ public sealed class ButtonPointerTests
     {
         var game = Game(more: canvas => UiKit.Button(canvas, "Over", "", ButtonCentre + new Vector2(100f, 0f), ButtonSize, Palette.UiBlue, () => _clicks.Add("Over")));
 
-        Down(game, ButtonCentre + new Vector2(150f, 0f), first: true);
-        Up(game, ButtonCentre + new Vector2(150f, 0f));
-        Down(game, ButtonCentre - new Vector2(150f, 0f), first: true);
-        Up(game, ButtonCentre - new Vector2(150f, 0f));
+        Down(game, ButtonCentre + new Vector2(150f, 0f));
+        Up(game);
+        Down(game, ButtonCentre - new Vector2(150f, 0f));
+        Up(game);
 
         Assert.Equal(["Over", "Play"], _clicks);
     }
@@ -113,9 +123,9 @@ public sealed class ButtonPointerTests
         var game = Game();
         _play.Interactable = false;
 
-        Down(game, ButtonCentre, first: true);
+        Down(game, ButtonCentre);
         Assert.False(_play.IsHeld);
-        Up(game, ButtonCentre);
+        Up(game);
 
         Assert.Empty(_clicks);
     }
@@ -125,22 +135,41 @@ public sealed class ButtonPointerTests
     {
         var game = Game();
 
-        Down(game, ButtonCentre, first: true);
+        Down(game, ButtonCentre);
         _play.GameObject.SetActive(false);
-        Down(game, ButtonCentre, first: false);
+        Down(game, ButtonCentre);
         _play.GameObject.SetActive(true);
-        Up(game, ButtonCentre);
+        Up(game);
 
         Assert.False(_play.IsHeld);
         Assert.Empty(_clicks);
     }
 
     [Fact]
-    public void ClickInsideOneFrame_StillPresses()
+    public void ReleasedAfterDraggingBackOntoTheButton_Presses()
     {
         var game = Game();
 
-        _pointer.Update(game.Engine, new PointerSample(false, true, true, Screen(game, ButtonCentre), 0));
+        Down(game, ButtonCentre);
+        Down(game, ButtonCentre + new Vector2(0f, 300f));
+        Down(game, ButtonCentre);
+        Assert.True(_play.IsHeld);
+        Up(game);
+
+        Assert.Equal(["Play"], _clicks);
+    }
+
+    [Fact]
+    public void ScriptedTap_PressesTheButtonAsAMouseClickDoes()
+    {
+        var game = Game();
+        var at = Screen(game, ButtonCentre);
+        var script = FormattableString.Invariant($"screen 540 960\ntap {at.X} {at.Y}\n");
+
+        foreach (var frame in InputScript.Compile(new StringReader(script), "tap.txt"))
+        {
+            game.Step(frame);
+        }
 
         Assert.Equal(["Play"], _clicks);
     }

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Roadguard.Desktop.Input;
 using Roadguard.Game.Art;
 using Roadguard.Platform;
+using Roadguard.Platform.Replay;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Desktop.Tests.Input;
 
-public sealed class KeyboardFocusTests
+/// <summary>Keyboard and gamepad navigation, seen by the engine as navigation steps and activations.</summary>
+public sealed class UiFocusTests
 {
-    private readonly KeyboardFocus _focus = new();
     private readonly List<string> _clicks = [];
     private Button _first = null!;
     private Button _greyed = null!;
@@ -30,19 +30,37 @@ public sealed class KeyboardFocusTests
         _game.Step();
     }
 
+    private Button? Focused => _game.Engine.Ui.Focused;
+
+    private void Frame(int step, bool activate = false, bool touch = false)
+    {
+        _game.Engine.Input.NavigateStep = step;
+        _game.Engine.Input.ActivatePressed = activate;
+        if (touch)
+        {
+            _game.Touch(10f, 10f);
+        }
+        else
+        {
+            _game.Release();
+        }
+
+        _game.Step();
+    }
+
     [Fact]
     public void Tab_CyclesThroughPressableButtonsInDrawOrder_SkippingGreyedAndHiddenOnes()
     {
         Build();
 
-        _focus.Update(_game.Engine, 1, false, false);
-        Assert.Same(_first, _focus.Focused);
-        _focus.Update(_game.Engine, 1, false, false);
-        Assert.Same(_last, _focus.Focused);
-        _focus.Update(_game.Engine, 1, false, false);
-        Assert.Same(_first, _focus.Focused);
-        _focus.Update(_game.Engine, -1, false, false);
-        Assert.Same(_last, _focus.Focused);
+        Frame(1);
+        Assert.Same(_first, Focused);
+        Frame(1);
+        Assert.Same(_last, Focused);
+        Frame(1);
+        Assert.Same(_first, Focused);
+        Frame(-1);
+        Assert.Same(_last, Focused);
 
         Assert.True(_last.HasFocus);
         Assert.False(_first.HasFocus);
@@ -50,12 +68,25 @@ public sealed class KeyboardFocusTests
     }
 
     [Fact]
+    public void ScriptedTabsAndEnter_PressTheButtonTheyReach()
+    {
+        Build();
+
+        foreach (var frame in InputScript.Compile(new StringReader("press tab\npress tab\npress shift-tab\npress enter\n"), "keys.txt"))
+        {
+            _game.Step(frame);
+        }
+
+        Assert.Equal(["First"], _clicks);
+    }
+
+    [Fact]
     public void Enter_PressesTheFocusedButtonOnly()
     {
         Build();
 
-        _focus.Update(_game.Engine, 0, true, false);
-        _focus.Update(_game.Engine, 1, true, false);
+        Frame(0, activate: true);
+        Frame(1, activate: true);
 
         Assert.Equal(["First"], _clicks);
     }
@@ -64,16 +95,16 @@ public sealed class KeyboardFocusTests
     public void PointerOrAButtonTurnedOff_DropsTheFocus()
     {
         Build();
-        _focus.Update(_game.Engine, 1, false, false);
+        Frame(1);
 
-        _focus.Update(_game.Engine, 0, false, pointerPressed: true);
-        Assert.Null(_focus.Focused);
+        Frame(0, touch: true);
+        Assert.Null(Focused);
         Assert.False(_first.HasFocus);
 
-        _focus.Update(_game.Engine, 1, false, false);
+        Frame(1);
         _first.Interactable = false;
-        _focus.Update(_game.Engine, 0, true, false);
-        Assert.Null(_focus.Focused);
+        Frame(0, activate: true);
+        Assert.Null(Focused);
         Assert.Empty(_clicks);
     }
 }

@@ -1,0 +1,3 @@
+namespace Roadguard.Desktop.Playback;
+
+internal sealed class PlaybackFileException(string message) : Exception(message);
