@@ -187,7 +187,8 @@ internal static class Program
         }
 
         using var signals = new QuitSignals();
-        using var window = new HostWindow(options.Width, options.Height, options.Fullscreen, log);
+        var saved = WindowPlacementFile.Load(dataFolder, log);
+        using var window = new HostWindow(StartPlacement(options, saved), log);
         var fontPath = FontLocator.Find();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
@@ -198,6 +199,26 @@ internal static class Program
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
         };
-        return loop.Run(options.Frames, screenshots);
+        var exitCode = loop.Run(options.Frames, screenshots);
+
+        // A played session is not the player's: it leaves their window where they put it.
+        if (player is null)
+        {
+            WindowPlacementFile.Save(dataFolder, window.Placement, log);
+        }
+
+        return exitCode;
+    }
+
+    // The command line wins over the remembered window.
+    private static WindowPlacement StartPlacement(CommandLineOptions options, WindowPlacement? saved)
+    {
+        var placement = saved ?? new WindowPlacement(options.Width, options.Height, null, null, false);
+        if (options.SizeGiven)
+        {
+            placement = placement with { Width = options.Width, Height = options.Height };
+        }
+
+        return options.Fullscreen ? placement with { Fullscreen = true } : placement;
     }
 }

@@ -88,6 +88,58 @@ public sealed class RealWindowTests : IDisposable
         Assert.DoesNotContain("ALSA", run.StandardError);
     }
 
+    [XvfbFact]
+    public void Window_RemembersItsSize_UnlessTheCommandLineSaysOtherwise()
+    {
+        string[] Demo(params string[] more) => ["--data-dir", _host.DataFolder, "--scene", DemoScene.Name, "--frames", "2", .. more];
+        string LastSize()
+        {
+            var log = File.ReadAllLines(Path.Combine(_host.DataFolder, "roadguard.log"));
+            return log.Last(line => line.Contains("Running in a", StringComparison.Ordinal));
+        }
+
+        Assert.Equal(0, _host.RunInWindow(Demo("--size", "600x800")).ExitCode);
+        Assert.Contains("\"Width\": 600", File.ReadAllText(Path.Combine(_host.DataFolder, "window.json")));
+
+        Assert.Equal(0, _host.RunInWindow(Demo()).ExitCode);
+        Assert.Contains("600x800 window", LastSize());
+
+        Assert.Equal(0, _host.RunInWindow(Demo("--size", "500x700")).ExitCode);
+        Assert.Contains("500x700 window", LastSize());
+    }
+
+    [XvfbFact]
+    public void ScriptInAWindow_SavesTheScreenshotsAskedFor_AndLeavesTheWindowFileAlone()
+    {
+        var script = _host.PathOf("menu.txt");
+        File.WriteAllText(script, "screen 540 960\nwait 0.2\n");
+        var (early, late) = (_host.PathOf("early.png"), _host.PathOf("shots/late.png"));
+
+        var run = _host.RunInWindow(["--data-dir", _host.DataFolder, "--script", script, "--screenshot-at", $"2:{early}", "--screenshot-at", $"10:{late}"]);
+
+        Assert.True(run.ExitCode == 0, run.StandardError);
+        foreach (var shot in (string[])[early, late])
+        {
+            var image = PngImage.Load(shot);
+            Assert.Equal((540, 960), (image.Width, image.Height));
+        }
+
+        Assert.Contains("Closing: played all 12 frames.", File.ReadAllText(Path.Combine(_host.DataFolder, "roadguard.log")));
+        Assert.False(File.Exists(Path.Combine(_host.DataFolder, "window.json")));
+    }
+
+    [XvfbFact]
+    public void ScreenshotAfterTheScriptEnds_IsReportedAsMissing()
+    {
+        var script = _host.PathOf("short.txt");
+        File.WriteAllText(script, "wait 0.05\n");
+
+        var run = _host.RunInWindow(["--data-dir", _host.DataFolder, "--script", script, "--screenshot-at", $"50:{_host.PathOf("never.png")}"]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("before frame 50", run.StandardError);
+    }
+
     [XvfbTheory]
     [InlineData("TERM")]
     [InlineData("INT")]

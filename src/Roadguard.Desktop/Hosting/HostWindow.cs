@@ -9,16 +9,24 @@ internal sealed class HostWindow : IDisposable
     private const int MinimumHeight = 360;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
+    private WindowPlacement _windowed;
 
-    public HostWindow(int width, int height, bool fullscreen, Platform.GameLog log)
+    public HostWindow(WindowPlacement placement, Platform.GameLog log)
     {
+        var (width, height) = (placement.Width, placement.Height);
+        _windowed = placement with { Fullscreen = false };
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, "Roadguard");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (fullscreen)
+        if (placement is { X: { } x, Y: { } y } && OnSomeMonitor(x, y))
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        if (placement.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -29,6 +37,11 @@ internal sealed class HostWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    private static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The size and place to reopen with: the last windowed ones, and whether it is fullscreen now.</summary>
+    public WindowPlacement Placement => _windowed with { Fullscreen = Fullscreen };
+
     /// <summary>Handles the fullscreen keys and the frame rate; returns a focus change, if one happened.</summary>
     public bool? Update(int targetFrameRate)
     {
@@ -36,6 +49,12 @@ internal sealed class HostWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (!Fullscreen && !Raylib.IsWindowMinimized())
+        {
+            var position = Raylib.GetWindowPosition();
+            _windowed = new WindowPlacement(Width, Height, (int)position.X, (int)position.Y, false);
         }
 
         var frameRate = Raylib.IsWindowMinimized() ? MinimisedFrameRate(targetFrameRate) : Math.Max(0, targetFrameRate);
@@ -53,6 +72,21 @@ internal sealed class HostWindow : IDisposable
 
         _focused = focused;
         return focused;
+    }
+
+    // A window placed on a monitor that has since gone would open out of sight.
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            if (x >= origin.X && y >= origin.Y && x < origin.X + Raylib.GetMonitorWidth(i) && y < origin.Y + Raylib.GetMonitorHeight(i))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static int MinimisedFrameRate(int target) => target is > 0 and < 10 ? target : 10;

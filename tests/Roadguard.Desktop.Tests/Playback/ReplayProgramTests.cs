@@ -131,7 +131,7 @@ public sealed class ReplayProgramTests : IDisposable
     {
         string[] Saved(string folder) => [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(folder, file))
-            .Where(file => file != "roadguard.log")
+            .Where(file => file is not ("roadguard.log" or "window.json"))
             .Order(StringComparer.Ordinal)];
 
         var names = Saved(expected);

@@ -1,0 +1,52 @@
+using System.Text.Json;
+using Roadguard.Platform;
+
+namespace Roadguard.Desktop.Hosting;
+
+/// <summary>window.json in the data folder: read at start, written on close; a damaged one is ignored.</summary>
+internal static class WindowPlacementFile
+{
+    public const string FileName = "window.json";
+    private const int MaximumSide = 16384;
+
+    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+
+    public static WindowPlacement? Load(string dataFolder, GameLog log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        try
+        {
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Json);
+            if (placement is { Width: > 0 and <= MaximumSide, Height: > 0 and <= MaximumSide })
+            {
+                return placement;
+            }
+
+            log.Warning($"Ignoring {path}: it holds no usable window size.");
+        }
+        catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            log.Warning($"Ignoring {path}: {ex.Message}");
+        }
+
+        return null;
+    }
+
+    public static void Save(string dataFolder, WindowPlacement placement, GameLog log)
+    {
+        var path = Path.Combine(dataFolder, FileName);
+        try
+        {
+            File.WriteAllText(path, JsonSerializer.Serialize(placement, Json));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The window's size and place could not be saved to {path}: {ex.Message}");
+        }
+    }
+}

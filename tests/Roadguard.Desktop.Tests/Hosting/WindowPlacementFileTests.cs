@@ -1,0 +1,47 @@
+using Roadguard.Desktop.Hosting;
+using Roadguard.Platform;
+
+namespace Roadguard.Desktop.Tests.Hosting;
+
+public sealed class WindowPlacementFileTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("roadguard-window-").FullName;
+    private readonly GameLog _log = new();
+    private readonly List<string> _lines = [];
+
+    public WindowPlacementFileTests() => _log.AddSink((_, message) => _lines.Add(message));
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void SavedPlacement_IsReadBack()
+    {
+        var placement = new WindowPlacement(600, 800, 120, -40, true);
+
+        WindowPlacementFile.Save(_folder, placement, _log);
+
+        Assert.Equal(placement, WindowPlacementFile.Load(_folder, _log));
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
+    public void NoFile_GivesNothing_Quietly()
+    {
+        Assert.Null(WindowPlacementFile.Load(_folder, _log));
+        Assert.Empty(_lines);
+    }
+
+    [Theory]
+    [InlineData("{ \"Width\": 600, ")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"Width\": 0, \"Height\": 800 }")]
+    [InlineData("{ \"Width\": \"wide\", \"Height\": 800 }")]
+    [InlineData("null")]
+    public void DamagedFile_IsIgnoredWithOneLogLine(string content)
+    {
+        File.WriteAllText(Path.Combine(_folder, WindowPlacementFile.FileName), content);
+
+        Assert.Null(WindowPlacementFile.Load(_folder, _log));
+        Assert.Contains(WindowPlacementFile.FileName, Assert.Single(_lines));
+    }
+}
