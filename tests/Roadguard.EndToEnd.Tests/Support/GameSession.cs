@@ -8,13 +8,14 @@ namespace Roadguard.EndToEnd.Tests.Support;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    public const ulong Seed = 20261222;
-
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
 
     public GameSession()
     {
         Folder = Directory.CreateTempSubdirectory("roadguard-e2e-").FullName;
+
+        // A script cannot close the local stand-in's ad windows, which would cover every screen after a crash.
+        Environment["ROADGUARD_AdsFillRate"] = "0";
     }
 
     public string Folder { get; }
@@ -27,6 +28,8 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Variables added to (or, when null, removed from) the program's environment.</summary>
     public Dictionary<string, string?> Environment { get; } = new(StringComparer.Ordinal);
+
+    public ulong Seed { get; set; } = 20261222;
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
@@ -41,6 +44,8 @@ internal sealed class GameSession : IDisposable
 
     /// <summary>Runs the program in a window until it closes by itself.</summary>
     public GameRun Play(params string[] args) => Play(Executable, args);
+
+    public Playthrough Script(string name) => new(this, name);
 
     public GameRun Play(string executable, IEnumerable<string> args) =>
         Start(Xvfb.RunnerPath!, ["-a", "-s", "-screen 0 1280x1024x24", executable, .. StandardOptions, .. args]);

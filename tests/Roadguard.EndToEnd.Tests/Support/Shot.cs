@@ -7,6 +7,8 @@ internal sealed class Shot(PngImage image, string path)
 
     public string Path => path;
 
+    private PngImage Image => image;
+
     /// <summary>Share of the region's pixels within <paramref name="tolerance"/> of the colour in every channel.</summary>
     public double Share(ScreenRect region, uint rgb, int tolerance = 28)
     {
@@ -26,6 +28,25 @@ internal sealed class Shot(PngImage image, string path)
         }
 
         return total == 0 ? 0 : (double)hits / total;
+    }
+
+    /// <summary>Whether the region looks different in the two shots, as a changed number does.</summary>
+    public bool Differs(Shot other, ScreenRect region)
+    {
+        var changed = 0;
+        for (var y = region.Y; y < region.Y + region.Height; y++)
+        {
+            for (var x = region.X; x < region.X + region.Width; x++)
+            {
+                var (a, b) = (image[x, y], other.Image[x, y]);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) > 90)
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return changed > region.Width * region.Height / 100;
     }
 
     public bool Shows(ScreenRect region, uint rgb, double atLeast = 0.6) => Share(region, rgb) >= atLeast;

@@ -14,13 +14,6 @@ internal static class TestScreen
 
     public static Vector2 Point(float canvasX, float canvasY) => Canvas.CanvasToScreen(new Vector2(canvasX, canvasY), Width, Height);
 
-    /// <summary>A script step that taps the canvas point.</summary>
-    public static string Tap(float canvasX, float canvasY)
-    {
-        var at = Point(canvasX, canvasY);
-        return FormattableString.Invariant($"tap {at.X:0} {at.Y:0}");
-    }
-
     public static ScreenRect Rect(float centreX, float centreY, float width, float height)
     {
         var scale = Canvas.Scale(Width, Height);
