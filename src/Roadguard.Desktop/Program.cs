@@ -179,14 +179,14 @@ internal static class Program
             engine.Scenes.LoadImmediately(0);
         }
 
+        using var signals = new QuitSignals();
         var player = playback is null ? null : new FramePlayer(playback.Frames, clock);
         if (player is not null && options.Headless)
         {
-            HeadlessRunner.Run(engine, player);
+            HeadlessRunner.Run(engine, player, options.Frames, signals);
             return 0;
         }
 
-        using var signals = new QuitSignals();
         var saved = WindowPlacementFile.Load(dataFolder, log);
         using var window = new HostWindow(StartPlacement(options, saved), log);
         var fontPath = FontLocator.Find();

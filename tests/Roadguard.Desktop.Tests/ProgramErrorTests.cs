@@ -63,6 +63,8 @@ public sealed class ProgramErrorTests : IDisposable
     [InlineData("--seed", "x")]
     [InlineData("--scene", "Nowhere")]
     [InlineData("--screenshot", "shot.png")]
+    [InlineData("--headless")]
+    [InlineData("--record", "r.txt", "--script", "s.txt")]
     public void BadOption_PrintsOneLineAndTheUsage_AndExitsWithTwo(params string[] args)
     {
         var run = _host.Run(args);

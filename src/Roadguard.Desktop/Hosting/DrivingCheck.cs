@@ -3,7 +3,10 @@ using Roadguard.Platform;
 
 namespace Roadguard.Desktop.Hosting;
 
-/// <summary>Whether the player is steering a run right now: the run scene is up, no pause, lose or how-to-play window shows, and time runs.</summary>
+/// <summary>
+/// Whether the player is steering a run right now: the run scene is up, time runs, and neither a countdown
+/// nor the pause, lose or how-to-play window shows.
+/// </summary>
 internal sealed class DrivingCheck
 {
     private GlobalUI_Navegation? _run;
@@ -23,6 +26,7 @@ internal sealed class DrivingCheck
             && engine.Time.TimeScale > 0f
             && run.PauseWindow is not { ActiveInHierarchy: true }
             && run.LoseWindow is not { ActiveInHierarchy: true }
-            && run.howtoplay is not { ActiveInHierarchy: true };
+            && run.howtoplay is not { ActiveInHierarchy: true }
+            && run.coundDown is not { ActiveInHierarchy: true };
     }
 }

@@ -30,9 +30,9 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
         input.BackPressed = Back;
         input.NavigateStep = NavigateStep;
         input.ActivatePressed = Activate;
-        if (CloseOverlay)
+        // The host closes the overlay it shows, which is the first one showing.
+        if (CloseOverlay && !CloseOverlayOf(engine.Ads))
         {
-            CloseOverlayOf(engine.Ads);
             CloseOverlayOf(engine.GameServices);
         }
 
@@ -56,11 +56,14 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
             input.NavigateStep, input.ActivatePressed, closedOverlay);
     }
 
-    private static void CloseOverlayOf(object service)
+    private static bool CloseOverlayOf(object service)
     {
         if (service is Services.Local.IServiceOverlaySource { Current: { IsClosed: false } overlay })
         {
             overlay.Close();
+            return true;
         }
+
+        return false;
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Roadguard.Game.Art;
 using Roadguard.Platform;
 using Roadguard.Platform.Replay;
+using Roadguard.Platform.Services;
+using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Desktop.Tests.Input;
@@ -19,14 +21,15 @@ public sealed class UiClickTests
     private Button _play = null!;
     private GameObject _canvas = null!;
 
-    private HeadlessGame Game(int width = 540, int height = 960, Action<GameObject>? more = null)
+    private HeadlessGame Game(int width = 540, int height = 960, Action<GameObject>? more = null, IAdsClient? ads = null)
     {
-        var game = HeadlessGame.WithScene(scene =>
+        var game = new HeadlessGame([new SceneDefinition("Test", scene =>
         {
             _canvas = UiKit.Canvas(scene);
             _play = UiKit.Button(_canvas, "Play", "Play", ButtonCentre, ButtonSize, Palette.UiGo, () => _clicks.Add("Play"));
             more?.Invoke(_canvas);
-        });
+        })], ads: ads);
+        game.LoadScene(0);
         game.SetScreen(width, height);
         game.Step();
         return game;
@@ -156,6 +159,31 @@ public sealed class UiClickTests
         Assert.True(_play.IsHeld);
         Up(game);
 
+        Assert.Equal(["Play"], _clicks);
+    }
+
+    [Fact]
+    public void ServiceOverlay_KeepsClicksFromTheButtonsUnderIt_UntilItIsClosed()
+    {
+        var ads = new LocalAdsClient(new GameLog(), new LocalAdsOptions { FillRate = 1, LoadDelaySeconds = 0.1, CloseDelaySeconds = 0.1 });
+        var game = Game(ads: ads);
+        ads.Initialize("app");
+        var ad = ads.CreateInterstitial("unit");
+        ad.Load();
+        game.RunFor(0.2f);
+
+        Down(game, ButtonCentre);
+        ad.Show();
+        Up(game);
+        Down(game, ButtonCentre);
+        Up(game);
+        Assert.Empty(_clicks);
+        Assert.False(_play.IsHeld);
+
+        game.RunFor(0.2f);
+        game.Step(InputFrame.Idle(HeadlessGame.DefaultFrame, 540, 960) with { CloseOverlay = true });
+        Down(game, ButtonCentre);
+        Up(game);
         Assert.Equal(["Play"], _clicks);
     }
 

@@ -21,6 +21,8 @@ public sealed class ReplayProgramTests : IDisposable
 
     private const ulong Seed = 7;
 
+    private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
     private readonly HostProcess _host = new();
 
     public void Dispose() => _host.Dispose();
@@ -44,8 +46,8 @@ public sealed class ReplayProgramTests : IDisposable
             recording.Save(writer);
         }
 
-        Succeeds(_host.Run(["--data-dir", played, "--script", script, "--headless", "--scene", "Run", "--seed", $"{Seed}"]));
-        Succeeds(_host.Run(["--data-dir", replayed, "--replay", recordingFile, "--headless"]));
+        Succeeds(_host.Run(["--data-dir", played, "--script", script, "--headless", "--scene", "Run", "--seed", $"{Seed}"], NoDisplay));
+        Succeeds(_host.Run(["--data-dir", replayed, "--replay", recordingFile, "--headless"], NoDisplay));
 
         AssertSameSavedFiles(played, replayed);
         Assert.NotEqual(File.ReadAllText(Path.Combine(start, "store.json")), File.ReadAllText(Path.Combine(played, "store.json")));
@@ -85,6 +87,15 @@ public sealed class ReplayProgramTests : IDisposable
         var line = Assert.Single(run.ErrorLines);
         Assert.StartsWith($"roadguard: {file}", line);
         Assert.Contains(expected, line);
+    }
+
+    [Fact]
+    public void Headless_StopsAtTheFrameBudget()
+    {
+        var run = _host.Run(["--data-dir", _host.DataFolder, "--script", Write("long.txt", "wait 10\n"), "--headless", "--frames", "30"], NoDisplay);
+
+        Succeeds(run);
+        Assert.Contains("Played 30 of 600 frames without a window.", run.StandardError);
     }
 
     [Fact]
