@@ -1,4 +1,3 @@
-using System.Runtime.Versioning;
 using Roadguard.EndToEnd.Tests.Support;
 
 namespace Roadguard.EndToEnd.Tests;
@@ -13,7 +12,6 @@ public sealed class GuardRailTests : IDisposable
     public void Dispose() => _session.Dispose();
 
     [XvfbFact]
-    [SupportedOSPlatform("linux")]
     public void SessionWithAPassPhraseFromTheEnvironment_KeepsItOutOfLogOutputAndStore_AndItsFilesPrivate()
     {
         _session.Environment["ROADGUARD_CipherPassPhrase"] = PassPhrase;
