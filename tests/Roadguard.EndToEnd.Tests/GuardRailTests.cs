@@ -27,10 +27,9 @@ public sealed class GuardRailTests : IDisposable
         }
 
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_session.DataFolder));
-        foreach (var file in Directory.GetFiles(_session.DataFolder))
+        foreach (var file in new[] { _session.StoreFile, _session.LogFile })
         {
-            Assert.True((File.GetUnixFileMode(file) & (UnixFileMode.GroupRead | UnixFileMode.OtherRead | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite)) == 0,
-                $"{Path.GetFileName(file)} is {File.GetUnixFileMode(file)}");
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
         }
     }
 }

@@ -17,7 +17,9 @@ public sealed class QuitBankingTests : IDisposable
         SavedData.Prepare(_session.DataFolder, StartingCoins);
         var shot = _session.PathOf("run.png");
 
-        var run = _session.Play("--scene", "Run", "--frames", "300", "--screenshot", shot);
+        // Scripted, so the game's clock is the frames' and the cut falls at the same moment of the run however busy the machine is.
+        var script = _session.WriteScript("drive.script", "wait 60");
+        var run = _session.Play("--scene", "Run", "--script", script, "--frames", "360", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(Screens.Run(Shot.Load(shot)), "the last frame shows the run's score counter and pause button");
