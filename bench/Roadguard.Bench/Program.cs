@@ -16,7 +16,7 @@ if (which is "all" or "sim")
 {
     var sim = SimulationBench.Run(gameSeconds);
     var ratio = sim.BareFramesPerSecond / sim.FramesPerSecond;
-    table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.AverageBodies:F1} bodies, {sim.Restarts} restarts)",
+    table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
     table.Add($"Allocation on frames without a spawn ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",

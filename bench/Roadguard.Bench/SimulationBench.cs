@@ -17,7 +17,7 @@ internal static class SimulationBench
     private const float Frame = 1f / 60f;
     private const double WarmUpSeconds = 10;
 
-    public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, double AverageBodies,
+    public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, WorldCensus World,
         double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Restarts);
 
     public static Result Run(double gameSeconds)
@@ -31,7 +31,8 @@ internal static class SimulationBench
 
         var frames = (int)(gameSeconds / Frame);
         var warmUp = (int)(WarmUpSeconds / Frame);
-        long quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0, bodySamples = 0;
+        long quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0;
+        var census = new WorldCensus();
         var gen2Before = 0;
         var clock = new Stopwatch();
         for (var i = 0; i < warmUp + frames; i++)
@@ -54,7 +55,7 @@ internal static class SimulationBench
                 continue;
             }
 
-            bodySamples += CountBodies(game.Engine);
+            census.Sample(game.Engine);
             if (!ReferenceEquals(game.ActiveScene, sceneBefore))
             {
                 continue;
@@ -73,28 +74,13 @@ internal static class SimulationBench
         }
 
         clock.Stop();
-        var averageBodies = bodySamples / (double)frames;
         var steps = (int)Math.Round(frames * Frame / game.Engine.Time.FixedDeltaTime);
-        var bare = BarePhysics.Step((int)Math.Ceiling(averageBodies), steps, game.Engine.Time.FixedDeltaTime);
-        return new Result(frames / clock.Elapsed.TotalSeconds, frames / bare.TotalSeconds, averageBodies,
+        var bare = BarePhysics.Time((int)Math.Round(census.Moving), (int)Math.Round(census.Kinematic), (int)Math.Round(census.Static),
+            steps, game.Engine.Time.FixedDeltaTime);
+        return new Result(frames / clock.Elapsed.TotalSeconds, frames / bare.TotalSeconds, census,
             quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, quietFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
             GC.CollectionCount(2) - gen2Before, autopilot.Restarts);
-    }
-
-    private static int CountBodies(Engine engine)
-    {
-        var count = 0;
-        var components = engine.AllComponents;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Rigidbody { GameObject.ActiveInHierarchy: true })
-            {
-                count++;
-            }
-        }
-
-        return count;
     }
 
     // The spawner shortens its interval on a timer; the benchmark wants the shortest from the first spawn.
