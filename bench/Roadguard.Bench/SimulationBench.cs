@@ -31,24 +31,25 @@ internal static class SimulationBench
 
         var frames = (int)(gameSeconds / Frame);
         var warmUp = (int)(WarmUpSeconds / Frame);
-        long quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0;
+        long frameTicks = 0, timedFrames = 0, quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0;
         var census = new WorldCensus();
         var gen2Before = 0;
-        var clock = new Stopwatch();
         for (var i = 0; i < warmUp + frames; i++)
         {
             if (i == warmUp)
             {
                 gen2Before = GC.CollectionCount(2);
-                clock.Start();
             }
 
             ForceHardestInterval(game.Engine);
             autopilot.Steer();
             var sceneBefore = game.ActiveScene;
             var componentsBefore = game.Engine.AllComponents.Count;
+            var newestBefore = Newest(game.Engine);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             game.Step(Frame);
+            var took = Stopwatch.GetTimestamp() - started;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (i < warmUp)
             {
@@ -61,7 +62,10 @@ internal static class SimulationBench
                 continue;
             }
 
-            if (game.Engine.AllComponents.Count > componentsBefore)
+            frameTicks += took;
+            timedFrames++;
+            // A destruction due in the same frame can hide a spawn from the count; the newest component cannot.
+            if (game.Engine.AllComponents.Count > componentsBefore || !ReferenceEquals(Newest(game.Engine), newestBefore))
             {
                 spawnBytes += allocated;
                 spawnFrames++;
@@ -73,15 +77,16 @@ internal static class SimulationBench
             }
         }
 
-        clock.Stop();
         var steps = (int)Math.Round(frames * Frame / game.Engine.Time.FixedDeltaTime);
         var bare = BarePhysics.Time((int)Math.Round(census.Moving), (int)Math.Round(census.Kinematic), (int)Math.Round(census.Static),
             steps, game.Engine.Time.FixedDeltaTime);
-        return new Result(frames / clock.Elapsed.TotalSeconds, frames / bare.TotalSeconds, census,
+        return new Result(timedFrames / (frameTicks / (double)Stopwatch.Frequency), frames / bare.TotalSeconds, census,
             quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, quietFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
             GC.CollectionCount(2) - gen2Before, autopilot.Restarts);
     }
+
+    private static Component? Newest(Engine engine) => engine.AllComponents.Count == 0 ? null : engine.AllComponents[^1];
 
     // The spawner shortens its interval on a timer; the benchmark wants the shortest from the first spawn.
     private static void ForceHardestInterval(Engine engine)
