@@ -40,35 +40,35 @@ public static class Icons
 
     private static void PaintCoin(Texture t)
     {
-        Painter.FillCircle(t, Mid, Mid, 60f, CoinRim);
-        Painter.FillCircle(t, Mid, Mid, 51f, Palette.Coin);
-        Painter.FillCircle(t, Mid, Mid, 38f, Palette.UiAccent);
-        Painter.FillRect(t, 56, 36, 16, 56, CoinShine);
-        Painter.FillCircle(t, 44f, 40f, 7f, CoinShine);
+        IconPainter.Fill(t, CoinRim, IconPainter.Circle(0.5f, 0.5f, U(60f)));
+        IconPainter.Fill(t, Palette.Coin, IconPainter.Circle(0.5f, 0.5f, U(51f)));
+        IconPainter.Fill(t, Palette.UiAccent, IconPainter.Circle(0.5f, 0.5f, U(38f)));
+        IconPainter.Fill(t, CoinShine, IconPainter.Rect(U(56f), U(36f), U(72f), U(92f)));
+        IconPainter.Fill(t, CoinShine, IconPainter.Circle(U(44f), U(40f), U(7f)));
     }
 
     private static void PaintStar(Texture t)
     {
-        FillPolygon(t, Star(Mid, Mid + 4f, 62f, 26f), Ink);
-        FillPolygon(t, Star(Mid, Mid + 4f, 52f, 21f), StarGold);
+        IconPainter.Fill(t, Ink, IconPainter.Star(0.5f, U(Mid + 4f), U(62f), U(26f)));
+        IconPainter.Fill(t, StarGold, IconPainter.Star(0.5f, U(Mid + 4f), U(52f), U(21f)));
     }
 
     private static void PaintPause(Texture t)
     {
-        Painter.FillCircle(t, Mid, Mid, 62f, Ink);
-        Painter.FillCircle(t, Mid, Mid, 56f, Palette.UiBlue);
-        Painter.FillRect(t, 40, 34, 18, 60, Palette.UiText);
-        Painter.FillRect(t, 70, 34, 18, 60, Palette.UiText);
+        IconPainter.Fill(t, Ink, IconPainter.Circle(0.5f, 0.5f, U(62f)));
+        IconPainter.Fill(t, Palette.UiBlue, IconPainter.Circle(0.5f, 0.5f, U(56f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Rect(U(40f), U(34f), U(58f), U(94f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Rect(U(70f), U(34f), U(88f), U(94f)));
     }
 
     private static void PaintMusic(Texture t, bool on)
     {
         Disc(t, on);
-        Painter.FillCircle(t, 46f, 90f, 14f, Palette.UiText);
-        Painter.FillCircle(t, 88f, 80f, 14f, Palette.UiText);
-        Painter.FillRect(t, 52, 36, 8, 56, Palette.UiText);
-        Painter.FillRect(t, 94, 26, 8, 56, Palette.UiText);
-        FillPolygon(t, [new(52f, 36f), new(102f, 24f), new(102f, 38f), new(52f, 50f)], Palette.UiText);
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Circle(U(46f), U(90f), U(14f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Circle(U(88f), U(80f), U(14f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Rect(U(52f), U(36f), U(60f), U(92f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Rect(U(94f), U(26f), U(102f), U(82f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Polygon(Units(new(52f, 36f), new(102f, 24f), new(102f, 38f), new(52f, 50f))));
         if (!on)
         {
             Slash(t);
@@ -78,12 +78,12 @@ public static class Icons
     private static void PaintSound(Texture t, bool on)
     {
         Disc(t, on);
-        Painter.FillRect(t, 26, 50, 22, 28, Palette.UiText);
-        FillPolygon(t, [new(46f, 50f), new(72f, 28f), new(72f, 100f), new(46f, 78f)], Palette.UiText);
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Rect(U(26f), U(50f), U(48f), U(78f)));
+        IconPainter.Fill(t, Palette.UiText, IconPainter.Polygon(Units(new(46f, 50f), new(72f, 28f), new(72f, 100f), new(46f, 78f))));
         if (on)
         {
-            Arc(t, new Vector2(72f, Mid), 14f, 21f, Palette.UiText);
-            Arc(t, new Vector2(72f, Mid), 28f, 35f, Palette.UiText);
+            IconPainter.Fill(t, Palette.UiText, Wave(new Vector2(U(72f), 0.5f), U(14f), U(21f)));
+            IconPainter.Fill(t, Palette.UiText, Wave(new Vector2(U(72f), 0.5f), U(28f), U(35f)));
         }
         else
         {
@@ -93,83 +93,36 @@ public static class Icons
 
     private static void Disc(Texture t, bool on)
     {
-        Painter.FillCircle(t, Mid, Mid, 62f, Ink);
-        Painter.FillCircle(t, Mid, Mid, 56f, on ? Palette.UiGo : Palette.UiMuted);
+        IconPainter.Fill(t, Ink, IconPainter.Circle(0.5f, 0.5f, U(62f)));
+        IconPainter.Fill(t, on ? Palette.UiGo : Palette.UiMuted, IconPainter.Circle(0.5f, 0.5f, U(56f)));
     }
 
     private static void Slash(Texture t)
     {
-        Line(t, new Vector2(28f, 28f), new Vector2(100f, 100f), 9f, Ink);
-        Line(t, new Vector2(28f, 28f), new Vector2(100f, 100f), 6f, Palette.UiStop);
-    }
-
-    private static Vector2[] Star(float cx, float cy, float outer, float inner)
-    {
-        var points = new Vector2[10];
-        for (var i = 0; i < points.Length; i++)
-        {
-            var radius = i % 2 == 0 ? outer : inner;
-            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-            points[i] = new Vector2(cx + radius * MathF.Cos(angle), cy + radius * MathF.Sin(angle));
-        }
-
-        return points;
-    }
-
-    private static void FillPolygon(Texture t, ReadOnlySpan<Vector2> points, Color color)
-    {
-        for (var y = 0; y < t.Height; y++)
-        {
-            for (var x = 0; x < t.Width; x++)
-            {
-                if (Inside(points, new Vector2(x + 0.5f, y + 0.5f)))
-                {
-                    Painter.Blend(t, x, y, color);
-                }
-            }
-        }
-    }
-
-    private static bool Inside(ReadOnlySpan<Vector2> points, Vector2 p)
-    {
-        var inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var a = points[i];
-            var b = points[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X)
-            {
-                inside = !inside;
-            }
-        }
-
-        return inside;
-    }
-
-    private static void Line(Texture t, Vector2 from, Vector2 to, float radius, Color color)
-    {
-        var steps = (int)MathF.Ceiling(Vector2.Distance(from, to));
-        for (var i = 0; i <= steps; i++)
-        {
-            var p = Vector2.Lerp(from, to, (float)i / steps);
-            Painter.FillCircle(t, p.X, p.Y, radius, color);
-        }
+        var from = new Vector2(U(28f), U(28f));
+        var to = new Vector2(U(100f), U(100f));
+        IconPainter.Fill(t, Ink, IconPainter.Line(from, to, U(18f)));
+        IconPainter.Fill(t, Palette.UiStop, IconPainter.Line(from, to, U(12f)));
     }
 
     /// <summary>The part of a ring that opens to the right, as sound waves leave a speaker.</summary>
-    private static void Arc(Texture t, Vector2 center, float inner, float outer, Color color)
+    private static Func<Vector2, bool> Wave(Vector2 center, float inner, float outer) => p =>
     {
-        for (var y = 0; y < t.Height; y++)
+        var d = p - center;
+        var r = d.Length();
+        return r >= inner && r <= outer && d.X > 0f && MathF.Abs(d.Y) < d.X * 1.3f;
+    };
+
+    // The icons are drawn on a 128-pixel grid; the painter works in units of the texture's side.
+    private static float U(float pixels) => pixels / Size;
+
+    private static Vector2[] Units(params Vector2[] pixels)
+    {
+        for (var i = 0; i < pixels.Length; i++)
         {
-            for (var x = 0; x < t.Width; x++)
-            {
-                var d = new Vector2(x + 0.5f, y + 0.5f) - center;
-                var r = d.Length();
-                if (r >= inner && r <= outer && d.X > 0f && MathF.Abs(d.Y) < d.X * 1.3f)
-                {
-                    Painter.Blend(t, x, y, color);
-                }
-            }
+            pixels[i] /= Size;
         }
+
+        return pixels;
     }
 }

@@ -203,23 +203,16 @@ public sealed partial class Engine
     // Index loops throughout: foreach over the read-only views would box an enumerator per object.
     private void DestroyTree(GameObject node)
     {
+        DisableComponents(node);
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var component = components[i];
-            if (component.Enabled)
+            if (components[i].Awoken)
             {
-                component.Enabled = false;
-                Call(component, Callback.OnDisable);
-            }
-
-            if (component.Awoken)
-            {
-                Call(component, Callback.OnDestroy);
+                Call(components[i], Callback.OnDestroy);
             }
         }
 
-        Tasks.StopAllOn(node);
         node.IsDestroyed = true;
         node.DestroyPending = true;
         _anyDestroyed = true;
