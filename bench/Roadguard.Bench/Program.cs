@@ -4,11 +4,18 @@ using BenchmarkDotNet.Running;
 using Roadguard.Bench;
 
 var which = args.Length > 0 ? args[0] : "all";
-var gameSeconds = args.Length > 1 && double.TryParse(args[1], out var seconds) ? seconds : 120;
-if (which is not ("all" or "sim" or "cipher"))
+var gameSeconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 120;
+if (which is not ("all" or "sim" or "window" or "cipher" or "seed"))
 {
-    Console.Error.WriteLine("usage: Roadguard.Bench [all|sim|cipher] [game seconds]");
+    Console.Error.WriteLine("usage: Roadguard.Bench [all|sim|window|cipher] [game seconds] | seed DATA-FOLDER");
     return 2;
+}
+
+if (which == "seed" && args.Length > 1)
+{
+    // A data folder for profiling the real program by hand: the saved game of a player past the tutorial.
+    WindowBench.Seed(args[1]);
+    return 0;
 }
 
 var table = new ResultsTable();
@@ -24,6 +31,19 @@ if (which is "all" or "sim")
     table.Add("Gen-2 collections during the run", sim.Gen2Collections.ToString(System.Globalization.CultureInfo.InvariantCulture), "-", "-", "0", sim.Gen2Collections == 0);
 }
 
+if (which is "all" or "window")
+{
+    var window = new WindowBench(RepositoryRoot()).Run(gameSeconds);
+    var frameRatio = window.GameFrameMs / window.BareFrameMs;
+    table.Add($"Frame time in a window, run scene (Xvfb, Mesa software OpenGL, no frame cap; bare program: the same {window.Drawn.Boxes} meshes as boxes from the same camera, the same {window.Drawn.Texts.Count} texts)",
+        $"{ResultsTable.Number(window.GameFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareFrameMs, 2)} ms", $"{frameRatio:F2}×", "≤ 1.3×", frameRatio <= 1.3);
+    var startRatio = window.GameStartMs / window.BareStartMs;
+    table.Add("Start-up: process start to the first menu frame (and close)", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
+        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 2×", startRatio <= 2);
+    table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
+        $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
+}
+
 if (which is "all" or "cipher")
 {
     var config = ManualConfig.CreateMinimumViable().AddJob(Job.ShortRun).WithOptions(ConfigOptions.DisableOptimizationsValidator);
@@ -34,6 +54,19 @@ if (which is "all" or "cipher")
         table.Add($"Cipher: {name}", $"{ResultsTable.Number(reports[name] / 1000, 2)} µs", $"bare Triple DES: {ResultsTable.Number(reports["BareEncrypt"] / 1000, 2)} µs",
             $"{reports[name] / reports["BareEncrypt"]:F2}×", "-", null);
     }
+}
+
+static string RepositoryRoot()
+{
+    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
+        {
+            return folder.FullName;
+        }
+    }
+
+    throw new InvalidOperationException("Run the benchmarks from inside the repository.");
 }
 
 var markdown = $"# Benchmark results\n\nMachine: {MachineInfo.Describe()}\n\nRun: {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, `{which}`\n\n{table.ToMarkdown()}";

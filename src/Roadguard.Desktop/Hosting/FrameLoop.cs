@@ -46,7 +46,7 @@ internal sealed class FrameLoop(Engine engine, HostWindow window, IOverlaySource
                     break;
                 }
 
-                if (window.Update(engine.Time.TargetFrameRate) is { } focused)
+                if (window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate)) is { } focused)
                 {
                     engine.SetFocus(focused);
                 }
