@@ -45,7 +45,20 @@ internal sealed class BarePhysics
         _world.Step(stepSeconds, multiThread: false);
     }
 
+    /// <summary>The best of three runs: the baseline is given every chance, so a ratio never flatters the game.</summary>
     public static TimeSpan Time(int moving, int kinematic, int statics, int steps, float stepSeconds)
+    {
+        var best = TimeSpan.MaxValue;
+        for (var run = 0; run < 3; run++)
+        {
+            var elapsed = TimeOnce(moving, kinematic, statics, steps, stepSeconds);
+            best = elapsed < best ? elapsed : best;
+        }
+
+        return best;
+    }
+
+    private static TimeSpan TimeOnce(int moving, int kinematic, int statics, int steps, float stepSeconds)
     {
         var bare = new BarePhysics(moving, kinematic, statics);
         for (var s = 0; s < 200; s++)

@@ -32,9 +32,9 @@ if (which is "all" or "sim")
         + "50 times a second (about half of it). A body spawned at the end of one frame builds its Jitter2 shapes and its "
         + "first contact with the road in the next frame's step, which therefore counts as a frame without a spawn. "
         + "Contacts used to allocate a closure per handler call and a collision record per side; they no longer do.");
-    table.Add("Gen-2 collections during the run", sim.Gen2Collections.ToString(System.Globalization.CultureInfo.InvariantCulture), "-", "-", "0", sim.Gen2Collections == 0,
-        "the restarts rebuild the run scene (textures, sounds and objects of a whole scene), which promotes enough to start a gen-2 collection; "
-        + "frames within a run do not.");
+    table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
+        "a restart rebuilds the whole run scene (its textures, sounds and objects) while the old one is still referenced, "
+        + "which promotes enough to start a gen-2 collection; the figure in brackets shows how many fell in those frames.");
 }
 
 if (which is "all" or "window")

@@ -18,7 +18,7 @@ internal static class SimulationBench
     private const double WarmUpSeconds = 10;
 
     public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, WorldCensus World,
-        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Restarts);
+        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Gen2OnRestarts, int Restarts);
 
     public static Result Run(double gameSeconds)
     {
@@ -33,7 +33,7 @@ internal static class SimulationBench
         var warmUp = (int)(WarmUpSeconds / Frame);
         long frameTicks = 0, timedFrames = 0, quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0;
         var census = new WorldCensus();
-        var gen2Before = 0;
+        int gen2Before = 0, restartGen2 = 0;
         for (var i = 0; i < warmUp + frames; i++)
         {
             if (i == warmUp)
@@ -46,6 +46,7 @@ internal static class SimulationBench
             var sceneBefore = game.ActiveScene;
             var componentsBefore = game.Engine.AllComponents.Count;
             var newestBefore = Newest(game.Engine);
+            var gen2AtStart = GC.CollectionCount(2);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             game.Step(Frame);
@@ -59,6 +60,7 @@ internal static class SimulationBench
             census.Sample(game.Engine);
             if (!ReferenceEquals(game.ActiveScene, sceneBefore))
             {
+                restartGen2 += GC.CollectionCount(2) - gen2AtStart;
                 continue;
             }
 
@@ -83,7 +85,7 @@ internal static class SimulationBench
         return new Result(timedFrames / (frameTicks / (double)Stopwatch.Frequency), frames / bare.TotalSeconds, census,
             quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, quietFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
-            GC.CollectionCount(2) - gen2Before, autopilot.Restarts);
+            GC.CollectionCount(2) - gen2Before, restartGen2, autopilot.Restarts);
     }
 
     private static Component? Newest(Engine engine) => engine.AllComponents.Count == 0 ? null : engine.AllComponents[^1];
