@@ -20,7 +20,7 @@ internal sealed class GameSession : IDisposable
 
     public string DataFolder => Path.Combine(Folder, "data");
 
-    public string StoreFile => Path.Combine(DataFolder, "store.json");
+    public string StoreFile => Path.Combine(DataFolder, Roadguard.Platform.Storage.JsonFileStore.DefaultFileName);
 
     public string LogFile => Path.Combine(DataFolder, "roadguard.log");
 
@@ -55,13 +55,13 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public GameRun PlayThenTerminate(double secondsInRun, params string[] args)
     {
-        var quoted = string.Join(' ', args.Select(a => "'" + a.Replace("'", "'\\''", StringComparison.Ordinal) + "'"));
-        var options = string.Join(' ', StandardOptions.Select(a => "'" + a + "'"));
+        static string Quote(string word) => "'" + word.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+        var words = string.Join(' ', StandardOptions.Concat(args).Select(Quote));
         var script = $$"""
-            "$GAME_EXE" {{options}} {{quoted}} &
+            "$GAME_EXE" {{words}} &
             pid=$!
             tries=0
-            until grep -q "Running in a" '{{LogFile}}' 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            until grep -q "Running in a" {{Quote(LogFile)}} 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
             sleep {{secondsInRun.ToString(System.Globalization.CultureInfo.InvariantCulture)}}
             kill -TERM $pid
             wait $pid
