@@ -4,11 +4,18 @@ using BenchmarkDotNet.Running;
 using Roadguard.Bench;
 
 var which = args.Length > 0 ? args[0] : "all";
-var gameSeconds = args.Length > 1 && double.TryParse(args[1], out var seconds) ? seconds : 120;
-if (which is not ("all" or "sim" or "cipher"))
+var gameSeconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 120;
+if (which is not ("all" or "sim" or "window" or "cipher" or "seed"))
 {
-    Console.Error.WriteLine("usage: Roadguard.Bench [all|sim|cipher] [game seconds]");
+    Console.Error.WriteLine("usage: Roadguard.Bench [all|sim|window|cipher] [game seconds] | seed DATA-FOLDER");
     return 2;
+}
+
+if (which == "seed" && args.Length > 1)
+{
+    // A data folder for profiling the real program by hand: the saved game of a player past the tutorial.
+    WindowBench.Seed(args[1]);
+    return 0;
 }
 
 var table = new ResultsTable();
@@ -16,17 +23,49 @@ if (which is "all" or "sim")
 {
     var sim = SimulationBench.Run(gameSeconds);
     var ratio = sim.BareFramesPerSecond / sim.FramesPerSecond;
-    table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.AverageBodies:F1} bodies, {sim.Restarts} restarts)",
+    table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
     table.Add($"Allocation on frames without a spawn ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
-        $"frames with a spawn: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0);
-    table.Add("Gen-2 collections during the run", sim.Gen2Collections.ToString(System.Globalization.CultureInfo.InvariantCulture), "-", "-", "0", sim.Gen2Collections == 0);
+        $"frames with a spawn: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
+        "what is left comes from three places. The score rises every physics step, so its label gets a new string "
+        + "50 times a second (about half of it). A body spawned at the end of one frame builds its Jitter2 shapes and its "
+        + "first contact with the road in the next frame's step, which therefore counts as a frame without a spawn. "
+        + "Contacts used to allocate a closure per handler call and a collision record per side; they no longer do.");
+    table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
+        "a restart rebuilds the whole run scene (its textures, sounds and objects) while the old one is still referenced, "
+        + "which promotes enough to start a gen-2 collection; the figure in brackets shows how many fell in those frames.");
+}
+
+if (which is "all" or "window")
+{
+    var window = new WindowBench(RepositoryRoot()).Run(gameSeconds);
+    var frameRatio = window.GameFrameMs / window.BareFrameMs;
+    table.Add($"Frame time in a window, run scene (Xvfb, Mesa software OpenGL, no frame cap; bare program: the same {window.Drawn.Boxes} meshes as boxes from the same camera, the same {window.Drawn.Texts.Count} texts)",
+        $"{ResultsTable.Number(window.GameFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareFrameMs, 2)} ms", $"{frameRatio:F2}×", "≤ 1.3×", frameRatio <= 1.3,
+        "profiling the real program shows three quarters of the main thread in Mesa (drawing and the buffer swap) and about 40 % "
+        + "in the 3D renderer: one draw call per mesh with the lit, fogged shader, translucent shapes and particles, where the bare "
+        + "program sends its boxes in raylib's batch with the plain shader. The simulation is under 2 % of the frame.");
+    var startRatio = window.GameStartMs / window.BareStartMs;
+    table.Add("Start-up: process start to the first menu frame (and close)", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
+        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 2×", startRatio <= 2,
+        "beyond the window both programs open, the game builds the menu (about a third of a second, half of it painting its icons "
+        + "pixel by pixel before the first frame), finds and loads a system font, and uploads its textures with mipmaps. Painting "
+        + "the icons on parallel threads was tried and made start-up slower (thread start and unoptimised code on every thread).");
+    table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
+        $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }
 
 if (which is "all" or "cipher")
 {
     var config = ManualConfig.CreateMinimumViable().AddJob(Job.ShortRun).WithOptions(ConfigOptions.DisableOptimizationsValidator);
+    var physics = BenchmarkRunner.Run<PhysicsStepBenchmarks>(config).Reports.ToDictionary(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name);
+    var engineStep = physics["EngineStep"];
+    var bareStep = physics["BareStep"];
+    table.Add("Physics step, micro-benchmark (6 boxes, a road, a trigger; the engine's whole frame of one step)",
+        $"{ResultsTable.Number(engineStep.ResultStatistics!.Mean / 1000, 2)} µs, {engineStep.GcStats.GetBytesAllocatedPerOperation(engineStep.BenchmarkCase) ?? 0} B",
+        $"bare Jitter2: {ResultsTable.Number(bareStep.ResultStatistics!.Mean / 1000, 2)} µs, {bareStep.GcStats.GetBytesAllocatedPerOperation(bareStep.BenchmarkCase) ?? 0} B",
+        $"{engineStep.ResultStatistics.Mean / bareStep.ResultStatistics.Mean:F2}×", "≤ 2×", engineStep.ResultStatistics.Mean <= 2 * bareStep.ResultStatistics.Mean);
     var summary = BenchmarkRunner.Run<CipherBenchmarks>(config);
     var reports = summary.Reports.ToDictionary(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name, r => r.ResultStatistics?.Mean ?? double.NaN);
     foreach (var name in new[] { "Encript", "Decript" })
@@ -34,6 +73,19 @@ if (which is "all" or "cipher")
         table.Add($"Cipher: {name}", $"{ResultsTable.Number(reports[name] / 1000, 2)} µs", $"bare Triple DES: {ResultsTable.Number(reports["BareEncrypt"] / 1000, 2)} µs",
             $"{reports[name] / reports["BareEncrypt"]:F2}×", "-", null);
     }
+}
+
+static string RepositoryRoot()
+{
+    for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+    {
+        if (File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
+        {
+            return folder.FullName;
+        }
+    }
+
+    throw new InvalidOperationException("Run the benchmarks from inside the repository.");
 }
 
 var markdown = $"# Benchmark results\n\nMachine: {MachineInfo.Describe()}\n\nRun: {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, `{which}`\n\n{table.ToMarkdown()}";

@@ -7,9 +7,16 @@ namespace Roadguard.Bench;
 internal sealed class ResultsTable
 {
     private readonly List<string[]> _rows = [];
+    private readonly List<string> _notes = [];
 
-    public void Add(string measure, string figure, string baseline, string ratio, string goal, bool? met) =>
+    public void Add(string measure, string figure, string baseline, string ratio, string goal, bool? met, string? whyMissed = null)
+    {
         _rows.Add([measure, figure, baseline, ratio, goal, met switch { true => "met", false => "missed", null => "-" }]);
+        if (met == false && whyMissed is not null)
+        {
+            _notes.Add($"- **{measure.Split(" (")[0]}**: {whyMissed}");
+        }
+    }
 
     public static string Number(double value, int decimals = 1) => value.ToString("N" + decimals, CultureInfo.InvariantCulture);
 
@@ -21,6 +28,15 @@ internal sealed class ResultsTable
         foreach (var row in _rows)
         {
             text.AppendLine("| " + string.Join(" | ", row) + " |");
+        }
+
+        if (_notes.Count > 0)
+        {
+            text.AppendLine().AppendLine("## Why the misses").AppendLine();
+            foreach (var note in _notes)
+            {
+                text.AppendLine(note);
+            }
         }
 
         return text.ToString();

@@ -17,8 +17,8 @@ internal static class SimulationBench
     private const float Frame = 1f / 60f;
     private const double WarmUpSeconds = 10;
 
-    public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, double AverageBodies,
-        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Restarts);
+    public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, WorldCensus World,
+        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Gen2OnRestarts, int Restarts);
 
     public static Result Run(double gameSeconds)
     {
@@ -31,36 +31,43 @@ internal static class SimulationBench
 
         var frames = (int)(gameSeconds / Frame);
         var warmUp = (int)(WarmUpSeconds / Frame);
-        long quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0, bodySamples = 0;
-        var gen2Before = 0;
-        var clock = new Stopwatch();
+        long frameTicks = 0, timedFrames = 0, quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0;
+        var census = new WorldCensus();
+        int gen2Before = 0, restartGen2 = 0;
         for (var i = 0; i < warmUp + frames; i++)
         {
             if (i == warmUp)
             {
                 gen2Before = GC.CollectionCount(2);
-                clock.Start();
             }
 
             ForceHardestInterval(game.Engine);
             autopilot.Steer();
             var sceneBefore = game.ActiveScene;
             var componentsBefore = game.Engine.AllComponents.Count;
+            var newestBefore = Newest(game.Engine);
+            var gen2AtStart = GC.CollectionCount(2);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
             game.Step(Frame);
+            var took = Stopwatch.GetTimestamp() - started;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             if (i < warmUp)
             {
                 continue;
             }
 
-            bodySamples += CountBodies(game.Engine);
+            census.Sample(game.Engine);
             if (!ReferenceEquals(game.ActiveScene, sceneBefore))
             {
+                restartGen2 += GC.CollectionCount(2) - gen2AtStart;
                 continue;
             }
 
-            if (game.Engine.AllComponents.Count > componentsBefore)
+            frameTicks += took;
+            timedFrames++;
+            // A destruction due in the same frame can hide a spawn from the count; the newest component cannot.
+            if (game.Engine.AllComponents.Count > componentsBefore || !ReferenceEquals(Newest(game.Engine), newestBefore))
             {
                 spawnBytes += allocated;
                 spawnFrames++;
@@ -72,30 +79,16 @@ internal static class SimulationBench
             }
         }
 
-        clock.Stop();
-        var averageBodies = bodySamples / (double)frames;
         var steps = (int)Math.Round(frames * Frame / game.Engine.Time.FixedDeltaTime);
-        var bare = BarePhysics.Step((int)Math.Ceiling(averageBodies), steps, game.Engine.Time.FixedDeltaTime);
-        return new Result(frames / clock.Elapsed.TotalSeconds, frames / bare.TotalSeconds, averageBodies,
+        var bare = BarePhysics.Time((int)Math.Round(census.Moving), (int)Math.Round(census.Kinematic), (int)Math.Round(census.Static),
+            steps, game.Engine.Time.FixedDeltaTime);
+        return new Result(timedFrames / (frameTicks / (double)Stopwatch.Frequency), frames / bare.TotalSeconds, census,
             quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, quietFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
-            GC.CollectionCount(2) - gen2Before, autopilot.Restarts);
+            GC.CollectionCount(2) - gen2Before, restartGen2, autopilot.Restarts);
     }
 
-    private static int CountBodies(Engine engine)
-    {
-        var count = 0;
-        var components = engine.AllComponents;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Rigidbody { GameObject.ActiveInHierarchy: true })
-            {
-                count++;
-            }
-        }
-
-        return count;
-    }
+    private static Component? Newest(Engine engine) => engine.AllComponents.Count == 0 ? null : engine.AllComponents[^1];
 
     // The spawner shortens its interval on a timer; the benchmark wants the shortest from the first spawn.
     private static void ForceHardestInterval(Engine engine)

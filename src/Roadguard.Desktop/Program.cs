@@ -4,8 +4,10 @@ using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
+using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
@@ -38,6 +40,11 @@ internal static class Program
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        if (options.IconFile is { } iconFile)
+        {
+            return WriteIcon(iconFile);
         }
 
         LoadedSettings settings;
@@ -95,6 +102,21 @@ internal static class Program
         using var logFile = new LogFile();
         logFile.Attach(log, dataFolder);
         return Run(options, settings, playback, dataFolder, log);
+    }
+
+    private static int WriteIcon(string path)
+    {
+        try
+        {
+            using var file = File.Create(path);
+            PngEncoder.Write(AppIcon.Paint(), file);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"roadguard: cannot write the icon: {ex.Message}");
+            return Failed;
+        }
     }
 
     private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log)

@@ -55,7 +55,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     break;
                 }
 
-                var focusChange = window.Update(engine.Time.TargetFrameRate);
+                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate));
                 if (Player is { } player)
                 {
                     if (!player.PrepareNext(engine))

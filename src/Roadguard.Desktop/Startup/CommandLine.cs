@@ -19,6 +19,7 @@ internal static class CommandLine
           --script FILE        drive the game from a hand-written input script (seed: --seed, else 1)
           --headless           with --replay or --script: no window, the frames as fast as possible
           --scene NAME         start in another scene (Menu, LoadingLevel, SelectLevel, Run, demo)
+          --write-icon FILE    save the program's icon as a 256x256 PNG, then exit
           --help               show this text
         """;
 
@@ -46,6 +47,7 @@ internal static class CommandLine
                 "--replay" => options with { ReplayFile = Value(args, ref i) },
                 "--script" => options with { ScriptFile = Value(args, ref i) },
                 "--headless" => options with { Headless = true },
+                "--write-icon" => options with { IconFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

@@ -25,4 +25,7 @@ internal sealed record CommandLineOptions
     public string? ScriptFile { get; init; }
     public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
+
+    /// <summary>Where to save the icon, for packaging; the game does not start.</summary>
+    public string? IconFile { get; init; }
 }

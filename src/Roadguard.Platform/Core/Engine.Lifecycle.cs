@@ -27,6 +27,43 @@ public sealed partial class Engine
         OverrideCache.GetOrAdd((type, name), static key =>
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component));
 
+    private static readonly ConcurrentDictionary<(Type, bool), bool> ContactHandlerCache = new();
+
+    /// <summary>Whether the component's type reacts to trigger (or solid) contacts at all.</summary>
+    internal static bool HandlesContacts(Component component, bool trigger) =>
+        ContactHandlerCache.GetOrAdd((component.GetType(), trigger), static key =>
+        {
+            var (name, parameter) = key.Item2
+                ? (nameof(Component.OnTriggerEnter), typeof(Physics.Collider))
+                : (nameof(Component.OnCollisionEnter), typeof(Physics.Collision));
+            return key.Item1.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [parameter])?.DeclaringType != typeof(Component);
+        });
+
+    // Contacts go through here rather than a guarded lambda, which would allocate a closure per call.
+    internal void CallTriggerEnter(Component component, Physics.Collider other)
+    {
+        try
+        {
+            component.OnTriggerEnter(other);
+        }
+        catch (Exception ex)
+        {
+            ReportFault(component, nameof(Component.OnTriggerEnter), ex);
+        }
+    }
+
+    internal void CallCollisionEnter(Component component, Physics.Collision collision)
+    {
+        try
+        {
+            component.OnCollisionEnter(collision);
+        }
+        catch (Exception ex)
+        {
+            ReportFault(component, nameof(Component.OnCollisionEnter), ex);
+        }
+    }
+
     internal void Awaken(Component component)
     {
         if (component.Awoken)

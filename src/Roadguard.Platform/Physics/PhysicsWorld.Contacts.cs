@@ -18,33 +18,34 @@ public sealed partial class PhysicsWorld
 
     private void DeliverToSide(Collider self, Collider other, bool trigger)
     {
-        var collision = trigger ? null : new Collision(other);
-        Notify(self.GameObject, other, collision);
+        Collision? collision = null;
+        Notify(self.GameObject, other, trigger, ref collision);
         var bodyObject = self.AttachedRigidbody?.GameObject;
         if (bodyObject is not null && !ReferenceEquals(bodyObject, self.GameObject))
         {
-            Notify(bodyObject, other, collision);
+            Notify(bodyObject, other, trigger, ref collision);
         }
     }
 
-    private void Notify(GameObject target, Collider other, Collision? collision)
+    // The collision record is made only when a component will see it, and then shared by both objects of the side.
+    private void Notify(GameObject target, Collider other, bool trigger, ref Collision? collision)
     {
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.Enabled || component.IsDestroyed)
+            if (!component.Enabled || component.IsDestroyed || !Engine.HandlesContacts(component, trigger))
             {
                 continue;
             }
 
-            if (collision is null)
+            if (trigger)
             {
-                _engine.Guard(component, nameof(Component.OnTriggerEnter), () => component.OnTriggerEnter(other));
+                _engine.CallTriggerEnter(component, other);
             }
             else
             {
-                _engine.Guard(component, nameof(Component.OnCollisionEnter), () => component.OnCollisionEnter(collision));
+                _engine.CallCollisionEnter(component, collision ??= new Collision(other));
             }
         }
     }

@@ -7,6 +7,9 @@ public sealed class DependencyTests
     private static readonly string RepositoryRoot = FindRepositoryRoot();
     private static readonly string DesktopFolder = Path.Combine(RepositoryRoot, "src", "Roadguard.Desktop") + Path.DirectorySeparatorChar;
 
+    // The window benchmark's baseline is a bare Raylib-cs program by definition; it ships with nothing.
+    private static readonly string BareWindowFolder = Path.Combine(RepositoryRoot, "bench", "Roadguard.Bench.BareWindow") + Path.DirectorySeparatorChar;
+
     private static string FindRepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
@@ -25,14 +28,14 @@ public sealed class DependencyTests
             .Where(path => !path.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj" or ".git"));
 
     [Fact]
-    public void OnlyTheDesktopProject_ReferencesRaylib()
+    public void OnlyTheDesktopProjectAndTheBareWindowBaseline_ReferenceRaylib()
     {
         var projects = ProjectFiles().ToList();
         Assert.Contains(projects, path => path.StartsWith(DesktopFolder, StringComparison.Ordinal));
         Assert.True(projects.Count >= 4, $"found only {projects.Count} projects under {RepositoryRoot}");
 
         var offenders = projects
-            .Where(path => !path.StartsWith(DesktopFolder, StringComparison.Ordinal))
+            .Where(path => !path.StartsWith(DesktopFolder, StringComparison.Ordinal) && !path.StartsWith(BareWindowFolder, StringComparison.Ordinal))
             .Where(path => XDocument.Load(path).Descendants()
                 .Where(element => element.Name.LocalName is "PackageReference" or "Reference" or "ProjectReference")
                 .Any(element => ((string?)element.Attribute("Include") ?? "").Contains("Raylib", StringComparison.OrdinalIgnoreCase)))

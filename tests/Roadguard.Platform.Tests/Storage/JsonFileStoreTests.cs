@@ -218,6 +218,27 @@ public sealed class JsonFileStoreTests : IDisposable
         }
     }
 
+    [Fact]
+    public void StoreAndBackup_AreReadableByTheirUserOnly()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var store = new JsonFileStore(_folder.Path, _log);
+        store.SetInt("PlayerCoins", 1);
+        store.Commit();
+        store.SetInt("PlayerCoins", 2);
+        store.Commit();
+
+        var storePath = Path.Combine(_folder.Path, JsonFileStore.DefaultFileName);
+        foreach (var path in new[] { storePath, storePath + ".bak" })
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
+        }
+    }
+
     /// <summary>Commits twice so that the backup holds <paramref name="coins"/>; returns the store's path.</summary>
     private string WriteBackupWithCoins(int coins)
     {

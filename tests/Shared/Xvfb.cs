@@ -1,4 +1,4 @@
-namespace Roadguard.Desktop.Tests.Support;
+namespace Roadguard.Tests.Support;
 
 internal static class Xvfb
 {

@@ -1,4 +1,4 @@
-namespace Roadguard.Desktop.Tests.Support;
+namespace Roadguard.Tests.Support;
 
 /// <summary>A table of real-window cases: skipped, saying why, where xvfb-run is missing.</summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute

@@ -1,4 +1,4 @@
-namespace Roadguard.Desktop.Tests.Support;
+namespace Roadguard.Tests.Support;
 
 /// <summary>A test that opens a real window: skipped, saying why, where xvfb-run is missing.</summary>
 public sealed class XvfbFactAttribute : FactAttribute

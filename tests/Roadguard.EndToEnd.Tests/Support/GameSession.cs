@@ -1,0 +1,142 @@
+using System.Diagnostics;
+
+namespace Roadguard.EndToEnd.Tests.Support;
+
+/// <summary>
+/// One throwaway folder for one playthrough: the data folder, scripts and screenshots live in it, and every
+/// start of the program in it runs under Xvfb with software OpenGL, a fixed seed and the test window's size.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    public GameSession()
+    {
+        Folder = Directory.CreateTempSubdirectory("roadguard-e2e-").FullName;
+
+        // A script cannot close the local stand-in's ad windows, which would cover every screen after a crash.
+        Environment["ROADGUARD_AdsFillRate"] = "0";
+    }
+
+    public string Folder { get; }
+
+    public string DataFolder => Path.Combine(Folder, "data");
+
+    public string StoreFile => Path.Combine(DataFolder, "store.json");
+
+    public string LogFile => Path.Combine(DataFolder, "roadguard.log");
+
+    /// <summary>Variables added to (or, when null, removed from) the program's environment.</summary>
+    public Dictionary<string, string?> Environment { get; } = new(StringComparer.Ordinal);
+
+    public ulong Seed { get; set; } = 20261222;
+
+    public string PathOf(string name) => Path.Combine(Folder, name);
+
+    public static string Executable
+    {
+        get
+        {
+            var apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "roadguard.exe" : "roadguard");
+            return File.Exists(apphost) ? apphost : throw new FileNotFoundException("The program was not built beside the tests.", apphost);
+        }
+    }
+
+    /// <summary>Runs the program in a window until it closes by itself.</summary>
+    public GameRun Play(params string[] args) => Play(Executable, args);
+
+    public Playthrough Script(string name) => new(this, name);
+
+    public GameRun Play(string executable, IEnumerable<string> args) =>
+        Start(Xvfb.RunnerPath!, ["-a", "-s", "-screen 0 1280x1024x24", executable, .. StandardOptions, .. args]);
+
+    /// <summary>Writes a script of input steps (window pixels of <see cref="TestScreen"/>) and returns its path.</summary>
+    public string WriteScript(string name, params string[] steps)
+    {
+        var path = PathOf(name);
+        File.WriteAllLines(path, [$"screen {TestScreen.Width} {TestScreen.Height}", .. steps]);
+        return path;
+    }
+
+    /// <summary>
+    /// Starts the program, waits until its window runs and <paramref name="secondsInRun"/> more have passed,
+    /// then sends SIGTERM as a desktop session's logout would.
+    /// </summary>
+    public GameRun PlayThenTerminate(double secondsInRun, params string[] args)
+    {
+        var quoted = string.Join(' ', args.Select(a => "'" + a.Replace("'", "'\\''", StringComparison.Ordinal) + "'"));
+        var options = string.Join(' ', StandardOptions.Select(a => "'" + a + "'"));
+        var script = $$"""
+            "$GAME_EXE" {{options}} {{quoted}} &
+            pid=$!
+            tries=0
+            until grep -q "Running in a" '{{LogFile}}' 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            sleep {{secondsInRun.ToString(System.Globalization.CultureInfo.InvariantCulture)}}
+            kill -TERM $pid
+            wait $pid
+            echo "exit=$?"
+            """;
+        Environment["GAME_EXE"] = Executable;
+        return Start(Xvfb.RunnerPath!, ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script]);
+    }
+
+    private string[] StandardOptions =>
+        ["--data-dir", DataFolder, "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--size", $"{TestScreen.Width}x{TestScreen.Height}"];
+
+    private GameRun Start(string program, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo(program)
+        {
+            WorkingDirectory = Folder,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        foreach (var (name, value) in Environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {Timeout.TotalSeconds} s.");
+        }
+
+        return new GameRun(process.ExitCode, output.Result, error.Result);
+    }
+
+    public void Dispose()
+    {
+        // Set when looking into a failure: the screenshots and the data folder stay behind.
+        if (System.Environment.GetEnvironmentVariable("E2E_KEEP_FOLDERS") is "1")
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+}
