@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Roadguard.Platform;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -42,7 +43,8 @@ internal static class WindowPlacementFile
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(placement, Json));
+            using var file = new FileStream(path, UserOnlyFile.CreateOptions());
+            JsonSerializer.Serialize(file, placement, Json);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,4 +1,5 @@
 using Roadguard.Platform;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Startup;
 
@@ -16,13 +17,7 @@ internal sealed class LogFile : IDisposable
     {
         try
         {
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
-            if (!OperatingSystem.IsWindows())
-            {
-                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            }
-
-            var stream = new FileStream(Path.Combine(folder, FileName), options);
+            var stream = new FileStream(Path.Combine(folder, FileName), UserOnlyFile.CreateOptions(FileShare.Read));
             _writer = new StreamWriter(stream) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -79,7 +79,7 @@ internal sealed class StoreFiles
     /// </summary>
     public void WriteAtomically(byte[] content)
     {
-        using (var stream = new FileStream(TemporaryPath, TemporaryFileOptions()))
+        using (var stream = new FileStream(TemporaryPath, UserOnlyFile.CreateOptions()))
         {
             stream.Write(content);
             stream.Flush(flushToDisk: true);
@@ -93,18 +93,6 @@ internal sealed class StoreFiles
         {
             File.Move(TemporaryPath, StorePath);
         }
-    }
-
-    // The store holds the player's coins and ciphered entries: other users on the machine have no business reading it.
-    private static FileStreamOptions TemporaryFileOptions()
-    {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-        {
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        }
-
-        return options;
     }
 
     /// <summary>Removes what a failed write left behind; the store and its backup are untouched.</summary>
