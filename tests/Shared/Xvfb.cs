@@ -6,6 +6,9 @@ internal static class Xvfb
 
     public static string? RunnerPath { get; } = Find("xvfb-run");
 
+    /// <summary>xvfb-run's own options: a free display number and a screen larger than any test window.</summary>
+    public static IReadOnlyList<string> RunnerOptions { get; } = ["-a", "-s", "-screen 0 1280x1024x24"];
+
     private static string? Find(string program)
     {
         var path = Environment.GetEnvironmentVariable("PATH") ?? "";

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Roadguard.EndToEnd.Tests.Support;
 
 /// <summary>
@@ -22,7 +20,7 @@ internal sealed class GameSession : IDisposable
 
     public string DataFolder => Path.Combine(Folder, "data");
 
-    public string StoreFile => Path.Combine(DataFolder, "store.json");
+    public string StoreFile => Path.Combine(DataFolder, Roadguard.Platform.Storage.JsonFileStore.DefaultFileName);
 
     public string LogFile => Path.Combine(DataFolder, "roadguard.log");
 
@@ -33,14 +31,7 @@ internal sealed class GameSession : IDisposable
 
     public string PathOf(string name) => Path.Combine(Folder, name);
 
-    public static string Executable
-    {
-        get
-        {
-            var apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "roadguard.exe" : "roadguard");
-            return File.Exists(apphost) ? apphost : throw new FileNotFoundException("The program was not built beside the tests.", apphost);
-        }
-    }
+    public static string Executable => ProgramRunner.BuiltGame;
 
     /// <summary>Runs the program in a window until it closes by itself.</summary>
     public GameRun Play(params string[] args) => Play(Executable, args);
@@ -48,7 +39,7 @@ internal sealed class GameSession : IDisposable
     public Playthrough Script(string name) => new(this, name);
 
     public GameRun Play(string executable, IEnumerable<string> args) =>
-        Start(Xvfb.RunnerPath!, ["-a", "-s", "-screen 0 1280x1024x24", executable, .. StandardOptions, .. args]);
+        Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, executable, .. StandardOptions, .. args]);
 
     /// <summary>Writes a script of input steps (window pixels of <see cref="TestScreen"/>) and returns its path.</summary>
     public string WriteScript(string name, params string[] steps)
@@ -64,20 +55,20 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public GameRun PlayThenTerminate(double secondsInRun, params string[] args)
     {
-        var quoted = string.Join(' ', args.Select(a => "'" + a.Replace("'", "'\\''", StringComparison.Ordinal) + "'"));
-        var options = string.Join(' ', StandardOptions.Select(a => "'" + a + "'"));
+        static string Quote(string word) => "'" + word.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+        var words = string.Join(' ', StandardOptions.Concat(args).Select(Quote));
         var script = $$"""
-            "$GAME_EXE" {{options}} {{quoted}} &
+            "$GAME_EXE" {{words}} &
             pid=$!
             tries=0
-            until grep -q "Running in a" '{{LogFile}}' 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            until grep -q "Running in a" {{Quote(LogFile)}} 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
             sleep {{secondsInRun.ToString(System.Globalization.CultureInfo.InvariantCulture)}}
             kill -TERM $pid
             wait $pid
             echo "exit=$?"
             """;
         Environment["GAME_EXE"] = Executable;
-        return Start(Xvfb.RunnerPath!, ["-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script]);
+        return Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, "sh", "-c", script]);
     }
 
     private string[] StandardOptions =>
@@ -85,41 +76,8 @@ internal sealed class GameSession : IDisposable
 
     private GameRun Start(string program, IEnumerable<string> args)
     {
-        var start = new ProcessStartInfo(program)
-        {
-            WorkingDirectory = Folder,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        foreach (var (name, value) in Environment)
-        {
-            if (value is null)
-            {
-                start.Environment.Remove(name);
-            }
-            else
-            {
-                start.Environment[name] = value;
-            }
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {Timeout.TotalSeconds} s.");
-        }
-
-        return new GameRun(process.ExitCode, output.Result, error.Result);
+        var (exitCode, output, error) = ProgramRunner.Run(program, args, Folder, Environment, Timeout);
+        return new GameRun(exitCode, output, error);
     }
 
     public void Dispose()

@@ -39,6 +39,4 @@ internal sealed class SavedData
     public string Text(string key) => SavedValues.ReadText(_store, key);
 
     public int Int(string key) => SavedValues.ReadInt(_store, key);
-
-    public string Raw(string key) => _store.GetText(key);
 }

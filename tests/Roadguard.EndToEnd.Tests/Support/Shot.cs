@@ -1,11 +1,9 @@
 namespace Roadguard.EndToEnd.Tests.Support;
 
 /// <summary>A screenshot, asked what share of a region has a colour close to one the game paints.</summary>
-internal sealed class Shot(PngImage image, string path)
+internal sealed class Shot(PngImage image)
 {
-    public static Shot Load(string path) => new(PngImage.Load(path), path);
-
-    public string Path => path;
+    public static Shot Load(string path) => new(PngImage.Load(path));
 
     private PngImage Image => image;
 
