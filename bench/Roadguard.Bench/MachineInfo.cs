@@ -4,6 +4,10 @@ namespace Roadguard.Bench;
 
 internal static class MachineInfo
 {
+    /// <summary>The one-, five- and fifteen-minute load when the run began: other work on the machine moves every figure.</summary>
+    public static string Load() =>
+        File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+
     public static string Describe()
     {
         var cpu = File.Exists("/proc/cpuinfo")

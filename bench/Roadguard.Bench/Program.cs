@@ -18,6 +18,7 @@ if (which == "seed" && args.Length > 1)
     return 0;
 }
 
+var loadAtStart = MachineInfo.Load();
 var table = new ResultsTable();
 if (which is "all" or "sim")
 {
@@ -88,7 +89,7 @@ static string RepositoryRoot()
     throw new InvalidOperationException("Run the benchmarks from inside the repository.");
 }
 
-var markdown = $"# Benchmark results\n\nMachine: {MachineInfo.Describe()}\n\nRun: {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, `{which}`\n\n{table.ToMarkdown()}";
+var markdown = $"# Benchmark results\n\nMachine: {MachineInfo.Describe()}\n\nRun: {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, `{which}`, load average at the start {loadAtStart}\n\n{table.ToMarkdown()}";
 Console.WriteLine(markdown);
 var output = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "..", "results.md");
 File.WriteAllText(Path.GetFullPath(output), markdown);
