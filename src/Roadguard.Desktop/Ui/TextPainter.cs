@@ -28,7 +28,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
         }
 
         var bytes = encoded.Get(content);
-        var font = fonts.Font;
+        var font = fonts.FontFor(fontSize);
         fixed (byte* start = bytes)
         {
             var lines = CountLines(bytes);
