@@ -59,7 +59,7 @@ public static class MenuServicesBuilder
     {
         var panel = context.MenuPanel;
         var slot = context.FreeButtonSlot - new Vector2(panel.Position.X, panel.Position.Y);
-        var button = UiKit.Button(panel, "Watch Video", "", slot, WatchButtonSize, Palette.UiGo);
+        var button = UiKit.Button(panel, "Watch Video", "", slot, WatchButtonSize, Palette.UiAccent);
         var left = -WatchButtonSize.X / 2f;
         UiKit.Icon(button.GameObject, "Watch Video Icon", PlaySprite.Value, new Vector2(left + 90f, 0f), new Vector2(104f));
         UiKit.Label(button.GameObject, "Watch Video Caption", WatchCaption, new Vector2(70f, 0f), new Vector2(WatchButtonSize.X - 170f, 110f), 46f, Palette.UiText, outline: true);
