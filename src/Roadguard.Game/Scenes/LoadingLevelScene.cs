@@ -11,13 +11,14 @@ public static class LoadingLevelScene
 {
     private static readonly Vector2 BarSize = new(760f, 56f);
 
+    // Kept short: one line at the hint's size fits the canvas width.
     private static readonly string[] Hints =
     [
-        "Hold the left or right half of the screen to steer.",
-        "Grab the FP pickup: its shield smashes what is in front.",
+        "Hold left or right to steer.",
+        "FP pickups raise a shield in front.",
         "Oil on the road is worth 10 points.",
-        "Robots hit with the shield up drop coins.",
-        "Upgrade the shield in the menu to make it last longer.",
+        "Shielded hits on robots drop coins.",
+        "Upgrade the shield to make it last.",
     ];
 
     public static void Build(Scene scene)

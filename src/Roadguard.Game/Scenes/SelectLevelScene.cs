@@ -19,7 +19,7 @@ public static class SelectLevelScene
         var card = UiKit.Panel(canvas, "Highway Card", new Vector2(540f, 960f), new Vector2(820f, 1040f), Palette.Glass, 48f);
         UiKit.Icon(card, "Highway Picture", new Sprite("Highway Road", RoadPicture()), new Vector2(0f, -170f), new Vector2(700f, 560f));
         UiKit.Label(card, "Highway Name", "Highway", new Vector2(0f, 190f), new Vector2(760f, 110f), 96f, Palette.UiText, outline: true);
-        UiKit.Label(card, "Highway Blurb", "Endless road - traffic - robots", new Vector2(0f, 280f), new Vector2(760f, 60f), 44f, Palette.UiMuted);
+        UiKit.Label(card, "Highway Blurb", "Endless road - traffic - robots", new Vector2(0f, 280f), new Vector2(760f, 60f), 40f, Palette.UiMuted);
         UiKit.Button(card, "Play", "PLAY", new Vector2(0f, 410f), new Vector2(520f, 150f), Palette.UiGo, () => scenes.Load(SceneNames.LoadingLevel), 80f);
 
         UiKit.Button(canvas, "Back", "BACK", new Vector2(540f, 1700f), new Vector2(420f, 130f), Palette.UiMuted, () => scenes.Load(SceneNames.MenuIndex));
