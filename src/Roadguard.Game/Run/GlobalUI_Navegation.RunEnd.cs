@@ -27,7 +27,7 @@ public sealed partial class GlobalUI_Navegation
             los_Cointext.Content = coins.ToString(CultureInfo.InvariantCulture);
         }
 
-        var total = SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score;
+        var total = SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score);
         if (HighScore is not null)
         {
             HighScore.Content = total.ToString(CultureInfo.InvariantCulture);
@@ -90,7 +90,7 @@ public sealed partial class GlobalUI_Navegation
 
         CoinLedger.Add(Store, coins);
         coins = 0;
-        SavedValues.WriteInt(Store, SavedKeys.TotalScore, checked(SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score));
+        SavedValues.WriteInt(Store, SavedKeys.TotalScore, SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score));
         recivedCoins = true;
         score = 0;
     }

@@ -68,6 +68,21 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void Reward_NearTheLargestBalance_FillsBothHalvesToTheLargest_AndShowsIt()
+    {
+        var rig = new MenuAdsRig();
+        CoinLedger.Add(rig.Game.Store, int.MaxValue - 10 - MenuAdsRig.StartingCoins);
+
+        RewardFromWorker(rig, 60);
+        rig.Run(3);
+
+        Assert.Equal(int.MaxValue, rig.Coins);
+        Assert.Equal(int.MaxValue, rig.PlayerCoins);
+        Assert.Equal("2147483647", rig.CoinsLabel.Content);
+        Assert.Equal(0, rig.Game.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Popup_IsOnScreenBetweenThePayoutAndItsTimeOut()
     {
         var rig = new MenuAdsRig();
