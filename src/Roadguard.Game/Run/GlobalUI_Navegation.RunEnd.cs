@@ -61,6 +61,7 @@ public sealed partial class GlobalUI_Navegation
             if (score_lose == 0)
             {
                 AddRecivedCoins();
+                ShowBankedTotal();
                 yield break;
             }
 
@@ -73,6 +74,9 @@ public sealed partial class GlobalUI_Navegation
             yield return null;
         }
     }
+
+    // The label opened as the saved total plus the score before the bonus; banked, it shows what the menu will.
+    private void ShowBankedTotal() => HighScore?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
 
     private void AddRecivedCoins()
     {
