@@ -78,7 +78,8 @@ public sealed partial class ButtonZorbUI
     {
         if (steeringChoices.Length > 0)
         {
-            HighlightSteering(SavedValues.ReadInt(Store, SavedKeys.CarControlSetting) != 0 ? 1 : 0);
+            // A damaged entry shows touch, which is how the car then steers; the rate prompt still follows.
+            HighlightSteering(SavedValues.ReadIntOr(Store, SavedKeys.CarControlSetting, 0, Log) != 0 ? 1 : 0);
         }
     }
 

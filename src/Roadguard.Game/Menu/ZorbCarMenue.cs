@@ -14,6 +14,8 @@ namespace Roadguard.Game.Menu;
 /// </summary>
 public sealed partial class ZorbCarMenue : Component
 {
+    private const int NoCar = -1;
+
     public Button[] carsBTN = [];
     public GameObject[] carLocksICON = [];
     public GameObject[] carshow = [];
@@ -211,7 +213,9 @@ public sealed partial class ZorbCarMenue : Component
         ShowChosenBadge(selectcarforby);
     }
 
-    private void ShowChosenBadge(int car) => chosenCarBadge?.SetActive(SavedValues.ReadInt(Store, SavedKeys.PlayerCar) == car);
+    // Only the badge reads the chosen car here: a damaged entry shows no car as chosen, as the run then has none.
+    private void ShowChosenBadge(int car) =>
+        chosenCarBadge?.SetActive(SavedValues.ReadIntOr(Store, SavedKeys.PlayerCar, NoCar, Log) == car);
 
     public void OK_No_Car_Unlocked()
     {

@@ -27,7 +27,7 @@ public sealed partial class GlobalUI_Navegation
             los_Cointext.Content = coins.ToString(CultureInfo.InvariantCulture);
         }
 
-        var total = SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score;
+        var total = SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score);
         if (HighScore is not null)
         {
             HighScore.Content = total.ToString(CultureInfo.InvariantCulture);
@@ -61,6 +61,7 @@ public sealed partial class GlobalUI_Navegation
             if (score_lose == 0)
             {
                 AddRecivedCoins();
+                ShowBankedTotal();
                 yield break;
             }
 
@@ -73,6 +74,9 @@ public sealed partial class GlobalUI_Navegation
             yield return null;
         }
     }
+
+    // The label opened as the saved total plus the score before the bonus; banked, it shows what the menu will.
+    private void ShowBankedTotal() => HighScore?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
 
     private void AddRecivedCoins()
     {
@@ -90,7 +94,7 @@ public sealed partial class GlobalUI_Navegation
 
         CoinLedger.Add(Store, coins);
         coins = 0;
-        SavedValues.WriteInt(Store, SavedKeys.TotalScore, checked(SavedValues.ReadInt(Store, SavedKeys.TotalScore) + score));
+        SavedValues.WriteInt(Store, SavedKeys.TotalScore, SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score));
         recivedCoins = true;
         score = 0;
     }

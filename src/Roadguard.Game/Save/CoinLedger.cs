@@ -17,9 +17,9 @@ public static class CoinLedger
 
     public static void Add(IKeyValueStore store, int amount)
     {
-        // Both sums are worked out before either write, so an overflow leaves both halves untouched.
-        var coins = checked(SavedValues.ReadInt(store, CoinsKey) + amount);
-        var playerCoins = checked(store.GetInt(PlayerCoinsKey) + amount);
+        // Both sums are worked out before either write, so a damaged half leaves both untouched.
+        var coins = SaturatingSum.Of(SavedValues.ReadInt(store, CoinsKey), amount);
+        var playerCoins = SaturatingSum.Of(store.GetInt(PlayerCoinsKey), amount);
         SavedValues.WriteInt(store, CoinsKey, coins);
         store.SetInt(PlayerCoinsKey, playerCoins);
     }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Security.Cryptography;
+using Roadguard.Platform;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Save;
@@ -14,6 +16,23 @@ public static class SavedValues
     public static void WriteText(IKeyValueStore store, string key, string value) => store.SetText(key, PlayerData.Encript(value));
 
     public static int ReadInt(IKeyValueStore store, string key) => int.Parse(ReadText(store, key), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// For a value a screen reads only to show it: a damaged entry gives <paramref name="fallback"/> and one
+    /// line in the log, rather than ending the operation that asked. The entry itself is left as it is.
+    /// </summary>
+    public static int ReadIntOr(IKeyValueStore store, string key, int fallback, GameLog log)
+    {
+        try
+        {
+            return ReadInt(store, key);
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or CryptographicException)
+        {
+            log.Warning($"The saved \"{key}\" cannot be read ({ex.GetType().Name}); showing {fallback.ToString(CultureInfo.InvariantCulture)} in its place.");
+            return fallback;
+        }
+    }
 
     public static float ReadFloat(IKeyValueStore store, string key) => float.Parse(ReadText(store, key), NumberStyles.Float, CultureInfo.InvariantCulture);
 

@@ -34,6 +34,14 @@ public sealed partial class AdsManager
             buttonclick?.Play();
         }
 
+        // The keyboard reaches the button behind the error panel: a press that finds the last wait spent
+        // starts a fresh one, so that it too ends in the error (or the video) and frees the button.
+        if (i <= 0f)
+        {
+            error_for_not_showing_ads?.SetActive(false);
+            i = ErrorWaitSeconds;
+        }
+
         StartCoroutine(Timetocancel_showing());
         waithingTime?.SetActive(true);
         load_Ad_BTN?.Interactable = false;
@@ -57,7 +65,8 @@ public sealed partial class AdsManager
 
     private IEnumerator Timetocancel_showing()
     {
-        while (i != 0f)
+        // Any frame time may land the countdown exactly on 0; the wait still ends there.
+        while (i > 0f)
         {
             i -= Time.DeltaTime;
             if (i <= 0f)

@@ -14,7 +14,8 @@ namespace Roadguard.Platform;
 /// <item><see cref="Start"/> once, at the beginning of the first frame after creation in which the object
 /// is active, before its first <see cref="FixedUpdate"/> or <see cref="Update"/>.</item>
 /// <item><see cref="FixedUpdate"/> every physics step, then contacts (<see cref="OnTriggerEnter"/>,
-/// <see cref="OnCollisionEnter"/>); <see cref="Update"/> every rendered frame.</item>
+/// <see cref="OnCollisionEnter"/>), except those with an object already destroyed in this frame;
+/// <see cref="Update"/> every rendered frame.</item>
 /// <item><see cref="OnApplicationFocus"/> and <see cref="OnApplicationQuit"/> when the host reports them;
 /// <see cref="OnDestroy"/> when a destruction takes effect at the end of a frame.</item>
 /// </list>

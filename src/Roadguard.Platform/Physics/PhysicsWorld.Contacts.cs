@@ -9,11 +9,32 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < begun.Count; i++)
         {
             var contact = begun[i];
+            if (Departing(contact.A) || Departing(contact.B))
+            {
+                continue;
+            }
+
             DeliverToSide(contact.A, contact.B, contact.IsTrigger);
             DeliverToSide(contact.B, contact.A, contact.IsTrigger);
         }
 
         _contacts.ClearBegun();
+    }
+
+    // Note: destruction waits for the end of the frame, so an object a handler has already destroyed still
+    // overlaps. A second collider of the same body (the car and its shield) meeting it in this step, or a
+    // later step of the frame, would otherwise hand out the same pickup or hit twice.
+    private static bool Departing(Collider collider)
+    {
+        for (var node = collider.GameObject; node is not null; node = node.Parent)
+        {
+            if (node.DestroyPending)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DeliverToSide(Collider self, Collider other, bool trigger)

@@ -51,15 +51,16 @@ public class CoinLedgerTests
     }
 
     [Theory]
-    [InlineData(10, int.MaxValue - 1)]
-    [InlineData(int.MaxValue - 1, 10)]
-    public void Add_ThatWouldOverflowEitherHalf_ChangesNeither(int coins, int playerCoins)
+    [InlineData(int.MaxValue - 1, int.MaxValue - 1, 5, int.MaxValue, int.MaxValue)]
+    [InlineData(10, int.MaxValue - 1, 5, 15, int.MaxValue)]
+    [InlineData(int.MinValue + 1, int.MinValue + 1, -5, int.MinValue, int.MinValue)]
+    public void Add_PastTheLargestOrSmallestInteger_StopsThereInEachHalf(int coins, int playerCoins, int amount, int coinsAfter, int playerCoinsAfter)
     {
         var store = StoreWith(coins, playerCoins);
 
-        Assert.Throws<OverflowException>(() => CoinLedger.Add(store, 5));
+        CoinLedger.Add(store, amount);
 
-        Assert.Equal(coins, CoinLedger.Balance(store));
-        Assert.Equal(playerCoins, store.GetInt("PlayerCoins"));
+        Assert.Equal(coinsAfter, CoinLedger.Balance(store));
+        Assert.Equal(playerCoinsAfter, store.GetInt("PlayerCoins"));
     }
 }

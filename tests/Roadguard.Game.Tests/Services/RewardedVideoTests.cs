@@ -68,6 +68,21 @@ public sealed class RewardedVideoTests
     }
 
     [Fact]
+    public void Reward_NearTheLargestBalance_FillsBothHalvesToTheLargest_AndShowsIt()
+    {
+        var rig = new MenuAdsRig();
+        CoinLedger.Add(rig.Game.Store, int.MaxValue - 10 - MenuAdsRig.StartingCoins);
+
+        RewardFromWorker(rig, 60);
+        rig.Run(3);
+
+        Assert.Equal(int.MaxValue, rig.Coins);
+        Assert.Equal(int.MaxValue, rig.PlayerCoins);
+        Assert.Equal("2147483647", rig.CoinsLabel.Content);
+        Assert.Equal(0, rig.Game.Engine.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Popup_IsOnScreenBetweenThePayoutAndItsTimeOut()
     {
         var rig = new MenuAdsRig();
@@ -183,19 +198,44 @@ public sealed class RewardedVideoTests
         Assert.Equal(2, rig.Alarm.PlayCount);
     }
 
-    [Fact]
-    public void Press_WhileTheCountdownIsSpent_RaisesTheErrorAtOnce_ThenWaitsWithTheButtonOff()
+    /// <summary>Steps frames of <paramref name="frame"/> seconds until the error panel is up, at most 4 s.</summary>
+    private static void UntilTheError(MenuAdsRig rig, float frame)
+    {
+        var giveUp = rig.Game.Engine.Time.ScaledTime + 4.0;
+        while (!rig.Error.ActiveSelf && rig.Game.Engine.Time.ScaledTime < giveUp)
+        {
+            rig.Game.Step(frame);
+        }
+    }
+
+    // The first three count 3 s down to exactly 0.
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.125f)]
+    [InlineData(0.1875f)]
+    [InlineData(1f / 60f)]
+    [InlineData(0.3f)]
+    public void EveryWait_EndsInOneError_WithTheButtonFree_AlsoAfterAPressWhileTheErrorIsUp(float frame)
     {
         var rig = new MenuAdsRig(fillRate: 0);
+        rig.Game.Step(frame);
+
         rig.WatchButton.Press();
-        rig.Run(3.1);
+        UntilTheError(rig, frame);
+        Assert.Equal(1, rig.Alarm.PlayCount);
+        Assert.True(rig.WatchButton.Interactable);
 
-        rig.Manager.Display_Video_Ad();
-
-        Assert.Equal(2, rig.Alarm.PlayCount);
-        Assert.True(rig.Error.ActiveSelf);
+        // As Enter does on the highlighted button: the panel hides it from the mouse only.
+        Assert.True(rig.WatchButton.Press());
+        Assert.False(rig.Error.ActiveSelf);
         Assert.True(rig.Waiting.ActiveSelf);
-        Assert.False(rig.WatchButton.Interactable);
+        Assert.Equal(1, rig.Alarm.PlayCount);
+        UntilTheError(rig, frame);
+
+        Assert.True(rig.Error.ActiveSelf);
+        Assert.False(rig.Waiting.ActiveSelf);
+        Assert.True(rig.WatchButton.Interactable);
+        Assert.Equal(2, rig.Alarm.PlayCount);
     }
 
     [Fact]

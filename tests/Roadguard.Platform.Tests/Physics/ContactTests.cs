@@ -85,6 +85,28 @@ public sealed class ContactTests
         Assert.Empty(car.GetComponent<ContactLog>()!.Collisions);
     }
 
+    [Theory]
+    [InlineData(0f, Step)]
+    [InlineData(5f, 10 * Step)]
+    public void PickupMetByTheBodyAndItsTriggerChild_IsHeardOnce_WhenTheFirstContactDestroysIt(float speed, float frame)
+    {
+        GameObject car = null!;
+        var game = HeadlessGame.WithScene(scene =>
+        {
+            car = Car(scene, "Car", new Vector3(0f, 1f, 0f), gravity: false);
+            car.AddComponent<Driver>(d => d.Velocity = new Vector3(0f, 0f, speed));
+            car.AddComponent<ContactLog>(log => log.DestroysTriggers = true);
+            Shield(scene, car);
+            // Standing, the car overlaps it with its box and its shield in the same step; driving, the
+            // shield meets it a step or two before the box, within one long frame.
+            Pickup(scene, "Oil", new Vector3(0f, 1f, speed == 0f ? 0.22f : 0.8f), withBody: false);
+        });
+
+        game.StepFrames(10, frame);
+
+        Assert.Equal(["Oil"], car.GetComponent<ContactLog>()!.Triggers);
+    }
+
     [Fact]
     public void TwoTriggers_MeetEachOther()
     {

@@ -91,7 +91,17 @@ internal sealed class ContactLog : Component
     public List<string> Triggers { get; } = [];
     public List<string> Collisions { get; } = [];
 
-    protected internal override void OnTriggerEnter(Collider other) => Triggers.Add(other.GameObject.Name);
+    /// <summary>Collects what it touches, as a pickup handler does.</summary>
+    public bool DestroysTriggers;
+
+    protected internal override void OnTriggerEnter(Collider other)
+    {
+        Triggers.Add(other.GameObject.Name);
+        if (DestroysTriggers && other.IsTrigger)
+        {
+            Destroy(other.GameObject);
+        }
+    }
 
     protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision.GameObject.Name);
 }

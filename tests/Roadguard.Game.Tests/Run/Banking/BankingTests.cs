@@ -156,16 +156,45 @@ public sealed class BankingTests
         Assert.Equal(53, CoinLedger.Balance(run.Store));
     }
 
-    [Fact]
-    public void Banking_ThatWouldOverflowAHalf_WritesNeitherHalf()
+    [Theory]
+    [InlineData(WayOut.MainMenu)]
+    [InlineData(WayOut.Restart)]
+    [InlineData(WayOut.Quit)]
+    public void Banking_NearTheLargestTotals_StopsBothCoinHalvesAndTheTotalAtTheLargest_AndLeaves(WayOut way)
     {
-        var run = RunFixture.Start(arrange: Balance(int.MaxValue - 1, 0)).Released();
+        var run = RunFixture.Start(arrange: Balance(int.MaxValue - 1, int.MaxValue - 3)).Released();
         run.Run.setCoins = 5;
+        run.Run.setScore = 10;
 
-        run.Game.Quit();
+        Leave(run, way);
 
-        Assert.Equal(int.MaxValue - 1, run.Saved(SavedKeys.Coins));
-        Assert.Equal(int.MaxValue - 1, run.Store.GetInt(SavedKeys.PlayerCoins));
-        Assert.Contains(run.Game.Engine.Log.RecentLines, line => line.Contains(nameof(OverflowException)));
+        Assert.Equal(int.MaxValue, run.Saved(SavedKeys.Coins));
+        Assert.Equal(int.MaxValue, run.Store.GetInt(SavedKeys.PlayerCoins));
+        Assert.Equal(int.MaxValue, run.Saved(SavedKeys.TotalScore));
+        Assert.Equal(0, run.Game.Engine.Log.ErrorCount);
+        if (way != WayOut.Quit)
+        {
+            run.Frames(1);
+            Assert.Equal(way == WayOut.MainMenu ? "Menu" : RunFixture.RunSceneName, run.Game.ActiveScene.Name);
+            Assert.Equal(way == WayOut.MainMenu ? 1 : 2, run.Builds);
+        }
+    }
+
+    [Fact]
+    public void LoseWindow_NearTheLargestTotal_CountsTheBonusAndBanks()
+    {
+        var run = RunFixture.Start(arrange: Balance(int.MaxValue, int.MaxValue - 5)).Released();
+        run.Run.setCoins = 6;
+        run.Run.setScore = 10;
+        run.Collide(run.Obstacle("DEnemyCar"));
+
+        run.Seconds(1.5f);
+        run.UntilBanked();
+
+        Assert.Equal("2147483647", run.Run.HighScore!.Content);
+        Assert.Equal(int.MaxValue, run.Saved(SavedKeys.TotalScore));
+        Assert.Equal(int.MaxValue, run.Saved(SavedKeys.Coins));
+        Assert.Equal(int.MaxValue, run.Store.GetInt(SavedKeys.PlayerCoins));
+        Assert.Equal(0, run.Game.Engine.Log.ErrorCount);
     }
 }

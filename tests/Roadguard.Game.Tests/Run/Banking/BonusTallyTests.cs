@@ -78,15 +78,18 @@ public sealed class BonusTallyTests
     }
 
     [Fact]
-    public void LoseWindow_ShowsTheRunsCoins_AndTheSavedTotalPlusTheScoreBeforeTheBonus()
+    public void LoseWindow_ShowsTheRunsCoins_AndTheSavedTotalPlusTheScoreBeforeTheBonus_UntilTheRunIsBanked()
     {
         var run = CrashedWith(1234, coins: 6);
 
         run.Seconds(1.5f);
-        run.UntilBanked();
-
+        Assert.True(run.Run.LoseWindow!.ActiveSelf);
         Assert.Equal("6", run.Run.los_Cointext!.Content);
         Assert.Equal("6234", run.Run.HighScore!.Content);
+        run.UntilBanked();
+
+        // Banked, it shows the total the menu will show.
+        Assert.Equal("6274", run.Run.HighScore.Content);
         Assert.Equal(6274, run.Saved(SavedKeys.TotalScore));
         Assert.False(run.Run.carvoice!.IsPlaying);
     }

@@ -1,3 +1,4 @@
+using Roadguard.Game.Run;
 using Roadguard.Game.Tests.Run.Flow;
 
 namespace Roadguard.Game.Tests.Run.Crash;
@@ -45,6 +46,27 @@ public sealed class PickupTests
         Assert.True(shieldPickup.IsDestroyed);
         Assert.Equal(1, run.Helt.getprotector!.PlayCount);
         Assert.Equal(1, run.Helt.carcrash!.PlayCount);
+    }
+
+    [Theory]
+    [InlineData("Oil", 10, 1, 0)]
+    [InlineData("FP", 0, 0, 1)]
+    public void Pickup_TouchingTheCarAndItsRaisedShieldInOneStep_IsCollectedOnce(string tag, int points, int scoreSounds, int shieldSounds)
+    {
+        var run = RunFixture.Start().Released();
+        run.Collide(run.Obstacle("DEnemyCar"));
+        run.Shield.SetActive(true);
+        run.Shield.GetComponent<FrontProtector>()!.Enabling();
+        var score = run.Run.setScore;
+
+        var pickup = run.Pickup(tag);
+        pickup.Position = run.Car.Position;
+        run.Frames(3);
+
+        Assert.True(pickup.IsDestroyed);
+        Assert.Equal(score + points, run.Run.setScore);
+        Assert.Equal(scoreSounds, run.Helt.getScore!.PlayCount);
+        Assert.Equal(shieldSounds, run.Helt.getprotector!.PlayCount);
     }
 
     [Fact]
