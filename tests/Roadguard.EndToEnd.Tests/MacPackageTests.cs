@@ -26,6 +26,7 @@ public sealed class MacPackageTests
         Assert.Equal(MachO64, BinaryPrimitives.ReadUInt32LittleEndian(header));
         Assert.Equal(cpuType, BinaryPrimitives.ReadUInt32LittleEndian(header[4..]));
         Assert.True(File.GetUnixFileMode(program).HasFlag(UnixFileMode.UserExecute), "the program is executable");
+        Assert.True(HasCodeSignature(program), "Apple silicon runs only a signed program, ad hoc at least");
 
         var info = Plist(Path.Combine(contents, "Info.plist"));
         Assert.Equal(PackagesFolder.Id, info["CFBundleIdentifier"]);
@@ -38,6 +39,25 @@ public sealed class MacPackageTests
 
         Assert.Equal(File.ReadAllBytes(RepositoryFolder.PathOf("packaging", "macos", "roadguard.icns")),
             File.ReadAllBytes(Path.Combine(contents, "Resources", "roadguard.icns")));
+    }
+
+    private static bool HasCodeSignature(string program)
+    {
+        const uint codeSignature = 0x1D;
+        var file = File.ReadAllBytes(program).AsSpan();
+        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file[16..]);
+        var at = 32;
+        for (var i = 0; i < commands; i++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(file[at..]) == codeSignature)
+            {
+                return true;
+            }
+
+            at += (int)BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
+        }
+
+        return false;
     }
 
     // The top-level dictionary: each key with its string's text, or a boolean's element name.
