@@ -5,10 +5,8 @@ using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
-using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
-using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
