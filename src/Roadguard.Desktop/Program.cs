@@ -1,13 +1,12 @@
 using Roadguard.Desktop.Hosting;
 using Roadguard.Desktop.Overlay;
+using Roadguard.Desktop.Packaging;
 using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
-using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
-using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
@@ -42,9 +41,15 @@ internal static class Program
             return 0;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"roadguard {ProgramVersion.Text}");
+            return 0;
+        }
+
         if (options.IconFile is { } iconFile)
         {
-            return WriteIcon(iconFile);
+            return WriteIcon(iconFile, options.IconSize ?? IconFile.DefaultSize);
         }
 
         LoadedSettings settings;
@@ -101,15 +106,17 @@ internal static class Program
         LogFile.AttachStandardError(log);
         using var logFile = new LogFile();
         logFile.Attach(log, dataFolder);
+
+        // Without a console (the Windows program, a menu launch) a crash would otherwise leave no trace.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"crashed: {e.ExceptionObject}");
         return Run(options, settings, playback, dataFolder, log);
     }
 
-    private static int WriteIcon(string path)
+    private static int WriteIcon(string path, int size)
     {
         try
         {
-            using var file = File.Create(path);
-            PngEncoder.Write(AppIcon.Paint(), file);
+            IconFile.Write(path, size);
             return 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

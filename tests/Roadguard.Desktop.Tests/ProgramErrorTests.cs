@@ -83,4 +83,16 @@ public sealed class ProgramErrorTests : IDisposable
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: roadguard", run.StandardOutput);
     }
+
+    [Fact]
+    public void Version_PrintsTheReleaseVersionTheBuildSets()
+    {
+        var props = System.Xml.Linq.XDocument.Load(RepositoryFolder.PathOf("Directory.Build.props"));
+        var version = props.Descendants("Version").Single().Value;
+
+        var run = _host.Run(["--version"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"roadguard {version}", run.StandardOutput.Trim());
+    }
 }

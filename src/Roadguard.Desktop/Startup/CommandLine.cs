@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadguard.Desktop.Packaging;
 
 namespace Roadguard.Desktop.Startup;
 
@@ -19,7 +20,10 @@ internal static class CommandLine
           --script FILE        drive the game from a hand-written input script (seed: --seed, else 1)
           --headless           with --replay or --script: no window, the frames as fast as possible
           --scene NAME         start in another scene (Menu, LoadingLevel, SelectLevel, Run, demo)
-          --write-icon FILE    save the program's icon as a 256x256 PNG, then exit
+          --write-icon FILE    save the program's icon, then exit: a PNG, or by the name's
+                               ending a Windows .ico or a macOS .icns holding every size
+          --icon-size N        with --write-icon to a PNG: its size in pixels (default 256)
+          --version            show the version
           --help               show this text
         """;
 
@@ -48,6 +52,8 @@ internal static class CommandLine
                 "--script" => options with { ScriptFile = Value(args, ref i) },
                 "--headless" => options with { Headless = true },
                 "--write-icon" => options with { IconFile = Value(args, ref i) },
+                "--icon-size" => options with { IconSize = ParseIconSize(Value(args, ref i)) },
+                "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
@@ -76,6 +82,11 @@ internal static class CommandLine
         if (options.Headless && (options.ScreenshotFile is not null || options.ScreenshotsAt.Count > 0))
         {
             throw new CommandLineException("screenshots need a window; drop --headless");
+        }
+
+        if (options.IconSize is not null && options.IconFile is null)
+        {
+            throw new CommandLineException("--icon-size needs --write-icon");
         }
 
         return options;
@@ -117,6 +128,11 @@ internal static class CommandLine
 
         throw new CommandLineException($"--screenshot-at wants FRAME:FILE, such as 120:menu.png, not '{value}'");
     }
+
+    private static int ParseIconSize(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size is >= IconFile.SmallestSize and <= IconFile.LargestSize
+            ? size
+            : throw new CommandLineException($"--icon-size wants a size from {IconFile.SmallestSize} to {IconFile.LargestSize} pixels, not '{value}'");
 
     private static ulong ParseSeed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

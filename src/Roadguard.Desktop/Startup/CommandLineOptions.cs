@@ -25,7 +25,11 @@ internal sealed record CommandLineOptions
     public string? ScriptFile { get; init; }
     public bool Headless { get; init; }
     public bool ShowHelp { get; init; }
+    public bool ShowVersion { get; init; }
 
     /// <summary>Where to save the icon, for packaging; the game does not start.</summary>
     public string? IconFile { get; init; }
+
+    /// <summary>The side of a PNG icon; null keeps the default.</summary>
+    public int? IconSize { get; init; }
 }

@@ -21,7 +21,8 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(["--data-dir", "/tmp/rg", "--size", "1080x1080", "--fullscreen", "--seed", "42",
             "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json",
-            "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png"]);
+            "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png",
+            "--write-icon", "icon.png", "--icon-size", "48", "--version"]);
 
         Assert.Equal([new ScheduledScreenshot(12, "a.png"), new ScheduledScreenshot(40, "b/c.png")], options.ScreenshotsAt);
         Assert.Equal(new CommandLineOptions
@@ -38,6 +39,9 @@ public sealed class CommandLineTests
             ScreenshotFile = "shot.png",
             SceneName = "demo",
             SettingsFile = "my.json",
+            IconFile = "icon.png",
+            IconSize = 48,
+            ShowVersion = true,
         }, options);
     }
 
@@ -59,6 +63,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot-at", "a.png" }, "--screenshot-at wants FRAME:FILE")]
     [InlineData(new[] { "--screenshot-at", "0:a.png" }, "--screenshot-at wants FRAME:FILE")]
     [InlineData(new[] { "--screenshot-at", "5:" }, "--screenshot-at wants FRAME:FILE")]
+    [InlineData(new[] { "--icon-size", "48" }, "--icon-size needs --write-icon")]
+    [InlineData(new[] { "--write-icon", "i.png", "--icon-size", "8" }, "--icon-size wants a size from 16 to 1024")]
+    [InlineData(new[] { "--write-icon", "i.png", "--icon-size", "2048" }, "--icon-size wants a size from 16 to 1024")]
     public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
