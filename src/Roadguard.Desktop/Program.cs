@@ -31,8 +31,8 @@ internal static class Program
         }
         catch (CommandLineException ex)
         {
-            Console.Error.WriteLine($"roadguard: {ex.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            LogFile.Say($"roadguard: {ex.Message}");
+            LogFile.Say(CommandLine.Usage);
             return BadCommandLine;
         }
 
@@ -55,7 +55,7 @@ internal static class Program
         }
         catch (SettingsFileException ex)
         {
-            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            LogFile.Say($"roadguard: {ex.Message}");
             return Failed;
         }
 
@@ -75,13 +75,13 @@ internal static class Program
         }
         catch (PlaybackFileException ex)
         {
-            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            LogFile.Say($"roadguard: {ex.Message}");
             return BadCommandLine;
         }
 
         if (!options.Headless && DisplayProbe.FindProblem(Environment.GetEnvironmentVariable) is { } displayProblem)
         {
-            Console.Error.WriteLine($"roadguard: {displayProblem}");
+            LogFile.Say($"roadguard: {displayProblem}");
             return Failed;
         }
 
@@ -93,7 +93,7 @@ internal static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"roadguard: cannot use the data folder: {ex.Message}");
+            LogFile.Say($"roadguard: cannot use the data folder: {ex.Message}");
             return Failed;
         }
 
@@ -101,7 +101,9 @@ internal static class Program
         LogFile.AttachStandardError(log);
         using var logFile = new LogFile();
         logFile.Attach(log, dataFolder);
-        return Run(options, settings, playback, dataFolder, log);
+        var exitCode = Run(options, settings, playback, dataFolder, log);
+        log.Flush();
+        return exitCode;
     }
 
     private static int WriteIcon(string path)
@@ -114,7 +116,7 @@ internal static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"roadguard: cannot write the icon: {ex.Message}");
+            LogFile.Say($"roadguard: cannot write the icon: {ex.Message}");
             return Failed;
         }
     }
@@ -143,6 +145,21 @@ internal static class Program
             return Failed;
         }
 
+        try
+        {
+            return Play(options, settings, playback, dataFolder, log, store);
+        }
+        finally
+        {
+            if (store.HasPendingWrites)
+            {
+                log.Error($"Progress could not be saved to {store.FilePath}: what changed since the last save is lost.");
+            }
+        }
+    }
+
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store)
+    {
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));

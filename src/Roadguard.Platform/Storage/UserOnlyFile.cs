@@ -6,9 +6,14 @@ namespace Roadguard.Platform.Storage;
 /// </summary>
 public static class UserOnlyFile
 {
-    public static FileStreamOptions CreateOptions(FileShare share = FileShare.None)
+    public static FileStreamOptions CreateOptions(FileShare share = FileShare.None) => Options(FileMode.Create, share);
+
+    /// <summary>Creates a file that must not exist yet; a file or link already there makes it fail rather than be followed.</summary>
+    public static FileStreamOptions CreateNewOptions(FileShare share = FileShare.None) => Options(FileMode.CreateNew, share);
+
+    private static FileStreamOptions Options(FileMode mode, FileShare share)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = share };
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
