@@ -141,7 +141,7 @@ internal static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"cannot open the saved data in {dataFolder}: {ex.Message}");
+            log.Error($"cannot open the saved data: {ex.Message}");
             return Failed;
         }
 

@@ -42,15 +42,6 @@ public sealed class LeaderboardFile
 
     public void Save(IReadOnlyDictionary<string, List<LeaderboardEntry>> boards)
     {
-        try
-        {
-            _files.EnsureFolder();
-            _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, Json));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _files.DiscardTemporary();
-            throw;
-        }
+        _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, Json));
     }
 }
