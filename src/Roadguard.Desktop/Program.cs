@@ -97,6 +97,14 @@ internal static class Program
             return Failed;
         }
 
+        // Taken before the log starts, which would otherwise set aside the running game's log.
+        using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            LogFile.Say($"roadguard: {lockProblem}");
+            return Failed;
+        }
+
         var log = new GameLog();
         LogFile.AttachStandardError(log);
         using var logFile = new LogFile();
