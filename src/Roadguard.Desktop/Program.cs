@@ -205,7 +205,7 @@ internal static class Program
         }
 
         using var signals = new QuitSignals();
-        var player = playback is null ? null : new FramePlayer(playback.Frames, clock);
+        using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
         {
             HeadlessRunner.Run(engine, player, options.Frames, signals);
