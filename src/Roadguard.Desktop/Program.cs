@@ -153,9 +153,10 @@ internal static class Program
             return Failed;
         }
 
+        int exitCode;
         try
         {
-            return Play(options, settings, playback, dataFolder, log, store);
+            exitCode = Play(options, settings, playback, dataFolder, log, store);
         }
         finally
         {
@@ -164,6 +165,8 @@ internal static class Program
                 log.Error($"Progress could not be saved to {store.FilePath}: what changed since the last save is lost.");
             }
         }
+
+        return store.HasPendingWrites ? Failed : exitCode;
     }
 
     private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store)
@@ -225,6 +228,10 @@ internal static class Program
             ScreenshotFolder = dataFolder,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
+        if (store.HasPendingWrites && player is null)
+        {
+            SaveFailureNotice.Show();
+        }
 
         // A played session is not the player's: it leaves their window where they put it.
         if (player is null)

@@ -67,6 +67,23 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.True(File.Exists(InData("store.json")));
     }
 
+    [FullDiskFact]
+    public void FullDisk_TheGamePlaysOn_SaysOnceThatProgressCouldNotBeSaved_AndExitsWithOne()
+    {
+        using var disk = new FullDisk(_host.PathOf("full"));
+        var script = _host.PathOf("wait.txt");
+        File.WriteAllText(script, "wait 1\n");
+
+        var run = _host.Run(["--data-dir", disk.Path, "--script", script, "--headless"], NoDisplay);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Single(run.ErrorLines, line => line.Contains("could not write", StringComparison.Ordinal));
+        Assert.Single(run.ErrorLines, line => line.Contains("The log stopped writing to", StringComparison.Ordinal));
+        Assert.Contains("Played 60 of 60 frames", run.StandardError);
+        Assert.EndsWith("what changed since the last save is lost.", run.ErrorLines[^1]);
+        Assert.False(File.Exists(Path.Combine(disk.Path, "store.json")));
+    }
+
     [Fact]
     public void PreviousLog_IsKeptAsRoadguardLog1()
     {
