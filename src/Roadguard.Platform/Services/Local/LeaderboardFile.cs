@@ -12,6 +12,9 @@ public sealed class LeaderboardFile
 {
     public const string FileName = "leaderboard.json";
 
+    // A few scores a board; a file far larger than this is not one the game wrote.
+    private const long MaximumBytes = 16 * 1024 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private readonly StoreFiles _files;
@@ -30,7 +33,7 @@ public sealed class LeaderboardFile
 
         try
         {
-            var boards = JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry>>>(File.ReadAllText(Path), Json);
+            var boards = JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry>>>(BoundedFile.ReadAllBytes(Path, MaximumBytes), Json);
             return boards is null ? new(StringComparer.Ordinal) : new(boards, StringComparer.Ordinal);
         }
         catch (JsonException)
