@@ -98,10 +98,15 @@ internal static class Program
         }
 
         // Taken before the log starts, which would otherwise set aside the running game's log.
-        using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem);
+        using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem, out var heldByAnotherGame);
         if (folderLock is null)
         {
             LogFile.Say($"roadguard: {lockProblem}");
+            if (heldByAnotherGame && !options.Headless)
+            {
+                WindowNotice.ShowInItsOwnWindow(["Roadguard is already running", "with this data folder."]);
+            }
+
             return Failed;
         }
 
@@ -230,7 +235,7 @@ internal static class Program
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)
         {
-            SaveFailureNotice.Show();
+            WindowNotice.Show(WindowNotice.SaveFailed);
         }
 
         // A played session is not the player's: it leaves their window where they put it.

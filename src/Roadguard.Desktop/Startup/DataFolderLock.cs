@@ -12,10 +12,12 @@ internal sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream file) => _file = file;
 
     /// <summary>The lock, or null with <paramref name="problem"/> saying in one line why the folder cannot be had.</summary>
-    public static DataFolderLock? Take(string folder, out string problem)
+    /// <param name="heldByAnotherGame">Whether that is because another game holds it.</param>
+    public static DataFolderLock? Take(string folder, out string problem, out bool heldByAnotherGame)
     {
         var path = Path.Combine(folder, FileName);
         problem = "";
+        heldByAnotherGame = false;
         if (new FileInfo(path).LinkTarget is not null)
         {
             problem = $"cannot use the data folder: {path} is a link";
@@ -39,6 +41,7 @@ internal sealed class DataFolderLock : IDisposable
         catch (IOException) when (File.Exists(path))
         {
             problem = $"the game is already running with the data folder {folder}";
+            heldByAnotherGame = true;
         }
         catch (IOException ex)
         {

@@ -27,7 +27,7 @@ public sealed class DataFolderFaultTests : IDisposable
     public void SecondGameOnTheSameFolder_SaysSoInOneLine_ExitsWithOne_AndLeavesTheFirstOnesFilesAlone()
     {
         File.WriteAllText(InData("roadguard.log"), "the first game's log");
-        using var first = DataFolderLock.Take(_host.DataFolder, out _);
+        using var first = DataFolderLock.Take(_host.DataFolder, out _, out _);
         Assert.NotNull(first);
 
         var run = PlayOneSecond();
