@@ -7,11 +7,37 @@ namespace Roadguard.Platform.Storage;
 /// </summary>
 public static class AtomicFile
 {
+    private const string TemporarySuffix = ".tmp";
+    private const int IdLength = 32;
+
+    /// <summary>
+    /// Removes the temporary files of writes to <paramref name="path"/> that a crash or power cut interrupted;
+    /// for the one process that holds the data folder, at its start.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        var folder = Path.GetDirectoryName(path);
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+        {
+            return;
+        }
+
+        var prefix = Path.GetFileName(path) + ".";
+        foreach (var leftover in Directory.EnumerateFiles(folder, prefix + "*" + TemporarySuffix))
+        {
+            var id = Path.GetFileName(leftover)[prefix.Length..^TemporarySuffix.Length];
+            if (id.Length == IdLength && id.All(Uri.IsHexDigit))
+            {
+                TryDelete(leftover);
+            }
+        }
+    }
+
     /// <param name="backupPath">Where the replaced content goes, if anywhere.</param>
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null, DiskFaults? faults = null)
     {
         // A name of its own per write, so two writers never share one temporary file.
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
+        var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try
         {
             using (var stream = new FileStream(temporary, UserOnlyFile.CreateNewOptions()))

@@ -32,6 +32,7 @@ internal sealed class StoreFiles
     /// <exception cref="StoreUnreadableException">A file is there but cannot be read.</exception>
     public Dictionary<string, object> Load()
     {
+        AtomicFile.RemoveLeftovers(StorePath);
         var store = Read(StorePath);
         if (store.Entries is { } entries)
         {

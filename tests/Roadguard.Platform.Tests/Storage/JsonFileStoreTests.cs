@@ -277,6 +277,18 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void Load_RemovesTheTemporaryFilesOfInterruptedWrites_AndNothingElse()
+    {
+        WriteBackupWithCoins(40);
+        File.WriteAllText(StorePath + ".0123456789abcdef0123456789abcdef.tmp", "{\"PlayerCoins\": 99");
+        File.WriteAllText(StorePath + ".notes.tmp", "the player's");
+
+        Assert.Equal(41, Open().GetInt("PlayerCoins"));
+
+        Assert.Equal([JsonFileStore.DefaultFileName, JsonFileStore.DefaultFileName + ".bak", JsonFileStore.DefaultFileName + ".notes.tmp"], _folder.Names());
+    }
+
+    [Fact]
     public void Commit_NeverWritesThroughALinkPlantedWhereATemporaryFileCouldBe()
     {
         Directory.CreateDirectory(_folder.Path);

@@ -26,6 +26,7 @@ public sealed class LeaderboardFile
     /// <summary>The boards on disk; empty when there is no file yet. A damaged file is moved aside, not lost.</summary>
     public Dictionary<string, List<LeaderboardEntry>> Load()
     {
+        AtomicFile.RemoveLeftovers(Path);
         if (!File.Exists(Path))
         {
             return new(StringComparer.Ordinal);
