@@ -30,8 +30,8 @@ internal static class Program
         }
         catch (CommandLineException ex)
         {
-            Console.Error.WriteLine($"roadguard: {ex.Message}");
-            Console.Error.WriteLine(CommandLine.Usage);
+            LogFile.Say($"roadguard: {ex.Message}");
+            LogFile.Say(CommandLine.Usage);
             return BadCommandLine;
         }
 
@@ -60,7 +60,7 @@ internal static class Program
         }
         catch (SettingsFileException ex)
         {
-            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            LogFile.Say($"roadguard: {ex.Message}");
             return Failed;
         }
 
@@ -80,13 +80,13 @@ internal static class Program
         }
         catch (PlaybackFileException ex)
         {
-            Console.Error.WriteLine($"roadguard: {ex.Message}");
+            LogFile.Say($"roadguard: {ex.Message}");
             return BadCommandLine;
         }
 
         if (!options.Headless && DisplayProbe.FindProblem(Environment.GetEnvironmentVariable) is { } displayProblem)
         {
-            Console.Error.WriteLine($"roadguard: {displayProblem}");
+            LogFile.Say($"roadguard: {displayProblem}");
             return Failed;
         }
 
@@ -98,7 +98,20 @@ internal static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"roadguard: cannot use the data folder: {ex.Message}");
+            LogFile.Say($"roadguard: cannot use the data folder: {ex.Message}");
+            return Failed;
+        }
+
+        // Taken before the log starts, which would otherwise set aside the running game's log.
+        using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem, out var heldByAnotherGame);
+        if (folderLock is null)
+        {
+            LogFile.Say($"roadguard: {lockProblem}");
+            if (heldByAnotherGame && !options.Headless)
+            {
+                WindowNotice.ShowInItsOwnWindow(["Roadguard is already running", "with this data folder."]);
+            }
+
             return Failed;
         }
 
@@ -109,7 +122,9 @@ internal static class Program
 
         // Without a console (the Windows program, a menu launch) a crash would otherwise leave no trace.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"crashed: {e.ExceptionObject}");
-        return Run(options, settings, playback, dataFolder, log);
+        var exitCode = Run(options, settings, playback, dataFolder, log);
+        log.Flush();
+        return exitCode;
     }
 
     private static int WriteIcon(string path, int size)
@@ -121,7 +136,7 @@ internal static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"roadguard: cannot write the icon: {ex.Message}");
+            LogFile.Say($"roadguard: cannot write the icon: {ex.Message}");
             return Failed;
         }
     }
@@ -146,10 +161,28 @@ internal static class Program
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log.Error($"cannot open the saved data in {dataFolder}: {ex.Message}");
+            log.Error($"cannot open the saved data: {ex.Message}");
             return Failed;
         }
 
+        int exitCode;
+        try
+        {
+            exitCode = Play(options, settings, playback, dataFolder, log, store);
+        }
+        finally
+        {
+            if (store.HasPendingWrites)
+            {
+                log.Error($"Progress could not be saved to {store.FilePath}: what changed since the last save is lost.");
+            }
+        }
+
+        return store.HasPendingWrites ? Failed : exitCode;
+    }
+
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store)
+    {
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
@@ -187,7 +220,7 @@ internal static class Program
         }
 
         using var signals = new QuitSignals();
-        var player = playback is null ? null : new FramePlayer(playback.Frames, clock);
+        using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
         {
             HeadlessRunner.Run(engine, player, options.Frames, signals);
@@ -207,6 +240,10 @@ internal static class Program
             ScreenshotFolder = dataFolder,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
+        if (store.HasPendingWrites && player is null)
+        {
+            WindowNotice.Show(WindowNotice.SaveFailed);
+        }
 
         // A played session is not the player's: it leaves their window where they put it.
         if (player is null)

@@ -6,10 +6,13 @@ namespace Roadguard.Desktop.Hosting;
 /// <summary>
 /// Opens the game's web pages in the user's browser. Only the configured addresses are opened, and the
 /// address reaches the system's opener as one argument, never through a shell, so no text of a page
-/// address can turn into a command.
+/// address can turn into a command. The opener is started by its absolute path, found on PATH alone: a
+/// program of the same name in the working folder or beside the game is never run.
 /// </summary>
-internal sealed class BrowserOpener(IReadOnlySet<string> allowedAddresses, GameLog log) : IUrlOpener
+internal sealed class BrowserOpener(IReadOnlySet<string> allowedAddresses, GameLog log, Func<string, string?>? environment = null) : IUrlOpener
 {
+    private readonly Func<string, string?> _environment = environment ?? Environment.GetEnvironmentVariable;
+
     public void Open(string url)
     {
         if (!allowedAddresses.Contains(url)
@@ -20,7 +23,13 @@ internal sealed class BrowserOpener(IReadOnlySet<string> allowedAddresses, GameL
             return;
         }
 
-        var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false };
+        if (OpenerProgram() is not { } program)
+        {
+            log.Warning($"Could not start the web browser: no {OpenerName} on PATH.");
+            return;
+        }
+
+        var start = new ProcessStartInfo(program) { UseShellExecute = false };
         start.ArgumentList.Add(address.AbsoluteUri);
         try
         {
@@ -32,6 +41,32 @@ internal sealed class BrowserOpener(IReadOnlySet<string> allowedAddresses, GameL
         }
     }
 
-    private static string OpenerProgram() =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    private static string OpenerName => OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+
+    /// <summary>The opener's absolute path, or null when PATH holds none.</summary>
+    internal string? OpenerProgram()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), OpenerName);
+        }
+
+        var programFolder = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        foreach (var folder in (_environment("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            // An empty or relative entry means the working folder, which anyone may have put a program in.
+            if (!Path.IsPathRooted(folder) || Path.TrimEndingDirectorySeparator(folder) == programFolder)
+            {
+                continue;
+            }
+
+            var candidate = Path.Combine(folder, OpenerName);
+            if (File.Exists(candidate) && (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0)
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
 }

@@ -11,7 +11,7 @@ internal static class SavedStateStartup
 {
     public static void Run(Engine engine)
     {
-        FirstRunDefaults.Apply(engine.Store);
+        FirstRunDefaults.Apply(engine.Store, engine.Log);
         CoinConsistencyCheck.Run(engine.Store, engine.Application, engine.Log);
     }
 }

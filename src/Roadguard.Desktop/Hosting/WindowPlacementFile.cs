@@ -9,6 +9,7 @@ internal static class WindowPlacementFile
 {
     public const string FileName = "window.json";
     private const int MaximumSide = 16384;
+    private const long MaximumBytes = 64 * 1024;
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
@@ -22,7 +23,7 @@ internal static class WindowPlacementFile
 
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path), Json);
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(BoundedFile.ReadAllBytes(path, MaximumBytes), Json);
             if (placement is { Width: > 0 and <= MaximumSide, Height: > 0 and <= MaximumSide })
             {
                 return placement;
@@ -43,8 +44,7 @@ internal static class WindowPlacementFile
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            using var file = new FileStream(path, UserOnlyFile.CreateOptions());
-            JsonSerializer.Serialize(file, placement, Json);
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(placement, Json));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

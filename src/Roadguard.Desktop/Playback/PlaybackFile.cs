@@ -1,28 +1,79 @@
 using Roadguard.Platform.Replay;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Playback;
 
-/// <summary>Frames read from a recording (with its seed and first scene) or compiled from a script (both from the command line).</summary>
-internal sealed record PlaybackFile(IReadOnlyList<InputFrame> Frames, ulong? Seed, string? StartScene = null)
+/// <summary>
+/// Frames read from a recording (with its seed and first scene) or compiled from a script (both from the
+/// command line). A recording is checked whole before it plays and then read again as it plays, so a
+/// long one never sits in memory.
+/// </summary>
+internal sealed class PlaybackFile
 {
     /// <summary>A script without --seed plays the same every time.</summary>
     public const ulong DefaultScriptSeed = 1;
 
-    /// <exception cref="PlaybackFileException">The file cannot be read or is damaged; the message names the file and line.</exception>
-    public static PlaybackFile LoadRecording(string path) => Read(path, reader =>
+    // Scripts are written by hand; a day of recorded frames fits well within the recording's limit.
+    private const long MaximumScriptBytes = 16L * 1024 * 1024;
+    private const long MaximumRecordingBytes = 512L * 1024 * 1024;
+
+    private readonly Func<IEnumerable<InputFrame>> _frames;
+
+    private PlaybackFile(Func<IEnumerable<InputFrame>> frames, int frameCount, ulong? seed, string? startScene)
     {
-        var recording = InputRecording.Load(reader, path);
-        return new PlaybackFile(recording.Frames, recording.Seed, recording.StartScene);
-    });
+        _frames = frames;
+        FrameCount = frameCount;
+        Seed = seed;
+        StartScene = startScene;
+    }
+
+    public int FrameCount { get; }
+
+    public ulong? Seed { get; }
+
+    public string? StartScene { get; }
+
+    /// <summary>The frames from the first; a recording is read from its file again as they are asked for.</summary>
+    public IEnumerable<InputFrame> Frames() => _frames();
 
     /// <exception cref="PlaybackFileException">The file cannot be read or is damaged; the message names the file and line.</exception>
-    public static PlaybackFile LoadScript(string path) => Read(path, reader => new PlaybackFile(InputScript.Compile(reader, path), null));
+    public static PlaybackFile LoadRecording(string path)
+    {
+        var (seed, scene, count) = Read(path, MaximumRecordingBytes, reader =>
+        {
+            var recording = RecordingReader.Open(reader, path);
+            var frames = 0;
+            foreach (var _ in recording.Frames())
+            {
+                frames++;
+            }
 
-    private static PlaybackFile Read(string path, Func<TextReader, PlaybackFile> parse)
+            return (recording.Seed, recording.StartScene, frames);
+        });
+        return new PlaybackFile(() => Stream(path), count, seed, scene);
+    }
+
+    /// <exception cref="PlaybackFileException">The file cannot be read or is damaged; the message names the file and line.</exception>
+    public static PlaybackFile LoadScript(string path)
+    {
+        var frames = Read(path, MaximumScriptBytes, reader => InputScript.Compile(reader, path));
+        return new PlaybackFile(() => frames, frames.Count, null, null);
+    }
+
+    private static IEnumerable<InputFrame> Stream(string path)
+    {
+        using var reader = new StreamReader(BoundedFile.OpenRead(path, MaximumRecordingBytes));
+        foreach (var frame in RecordingReader.Open(reader, path).Frames())
+        {
+            yield return frame;
+        }
+    }
+
+    private static T Read<T>(string path, long maximumBytes, Func<TextReader, T> parse)
     {
         try
         {
-            using var reader = new StreamReader(path);
+            using var reader = new StreamReader(BoundedFile.OpenRead(path, maximumBytes));
             return parse(reader);
         }
         catch (FormatException ex)

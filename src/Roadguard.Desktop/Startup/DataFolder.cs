@@ -1,3 +1,5 @@
+using Roadguard.Platform.Storage;
+
 namespace Roadguard.Desktop.Startup;
 
 /// <summary>Where saved data and the log live: the per-user data folder unless the player names one.</summary>
@@ -33,21 +35,6 @@ internal static class DataFolder
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Roadguard");
     }
 
-    /// <summary>Creates the folder, readable by its owner only, when it does not exist yet.</summary>
-    public static void Ensure(string path)
-    {
-        if (Directory.Exists(path))
-        {
-            return;
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(path);
-        }
-        else
-        {
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-    }
+    /// <summary>Creates the folder readable by its owner only, or tightens an existing one to that.</summary>
+    public static void Ensure(string path) => UserOnlyFolder.Ensure(path);
 }

@@ -3,22 +3,39 @@ using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Startup;
 
-/// <summary>Sends the engine's log to stderr and to roadguard.log in the data folder.</summary>
+/// <summary>
+/// Sends the engine's log to stderr and to roadguard.log in the data folder, keeping the previous
+/// session's log as roadguard.log.1 so that the log of a crash survives the next start.
+/// </summary>
 internal sealed class LogFile : IDisposable
 {
     public const string FileName = "roadguard.log";
+    public const string PreviousFileName = FileName + ".1";
     private StreamWriter? _writer;
 
     public static void AttachStandardError(GameLog log) =>
-        log.AddSink(static (level, message) => Console.Error.WriteLine(Format(level, message)));
+        log.AddSink(static (level, message) => Console.Error.WriteLine(Format(level, message)), "standard error");
+
+    /// <summary>A line for the player before the log exists; a closed or full stderr swallows it rather than crash.</summary>
+    public static void Say(string line)
+    {
+        try
+        {
+            Console.Error.WriteLine(line);
+        }
+        catch (IOException)
+        {
+        }
+    }
 
     /// <summary>Starts a fresh log in <paramref name="folder"/>; a log that cannot be written is reported once and skipped.</summary>
     public void Attach(GameLog log, string folder)
     {
+        var path = Path.Combine(folder, FileName);
         try
         {
-            var stream = new FileStream(Path.Combine(folder, FileName), UserOnlyFile.CreateOptions(FileShare.Read));
-            _writer = new StreamWriter(stream) { AutoFlush = true };
+            KeepPrevious(path, Path.Combine(folder, PreviousFileName));
+            _writer = new StreamWriter(new FileStream(path, UserOnlyFile.CreateNewOptions(FileShare.Read))) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -26,12 +43,35 @@ internal sealed class LogFile : IDisposable
             return;
         }
 
-        log.AddSink((level, message) => _writer?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {Format(level, message)}"));
+        log.AddSink((level, message) => _writer?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {Format(level, message)}"), path);
+    }
+
+    // Note: the fresh log is then created exclusively, so nothing planted under its name is ever written through.
+    private static void KeepPrevious(string path, string previous)
+    {
+        var current = new FileInfo(path);
+        if (current.LinkTarget is not null)
+        {
+            throw new IOException($"{path} is a link, and the log is never written through one");
+        }
+
+        if (current.Exists)
+        {
+            File.Move(path, previous, overwrite: true);
+        }
     }
 
     public void Dispose()
     {
-        _writer?.Dispose();
+        try
+        {
+            _writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // What a full disk kept from the log is lost either way; the game has saved by now.
+        }
+
         _writer = null;
     }
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Startup;
 
@@ -11,6 +12,9 @@ internal static class SettingsLoader
 {
     public const string FileName = "roadguard.settings.json";
     public const string EnvironmentPrefix = "ROADGUARD_";
+
+    // A handful of names and addresses; anything near this size is not a settings file.
+    private const long MaximumBytes = 1024 * 1024;
 
     public static string DefaultFilePath => Path.Combine(AppContext.BaseDirectory, FileName);
 
@@ -41,7 +45,7 @@ internal static class SettingsLoader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(filePath);
+            bytes = BoundedFile.ReadAllBytes(filePath, MaximumBytes);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException && !required)
         {
@@ -54,7 +58,7 @@ internal static class SettingsLoader
 
         try
         {
-            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var document = JsonDocument.Parse(JsonText.WithoutByteOrderMark(bytes), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new SettingsFileException($"the settings file {filePath} must hold one JSON object of names and text values");

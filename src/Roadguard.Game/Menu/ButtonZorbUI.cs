@@ -60,7 +60,7 @@ public sealed partial class ButtonZorbUI : Component
             instance = this;
         }
 
-        FirstRunDefaults.Apply(Store);
+        FirstRunDefaults.Apply(Store, Log);
         CoinConsistencyCheck.Run(Store, Application, Log);
     }
 

@@ -6,11 +6,17 @@ namespace Roadguard.Platform.Replay;
 
 /// <summary>
 /// A recorded session: the random seed and every frame's duration and input, in a line-based text file.
-/// Numbers are written in their round-trip form, so a replay feeds the engine the very same values.
+/// Numbers are written in their round-trip form, so a replay feeds the engine the very same values. The
+/// last line gives the number of frames, so a file cut short is told from a whole one.
 /// </summary>
 public sealed class InputRecording
 {
-    public const string Header = "roadguard-recording 1";
+    public const string Header = "roadguard-recording 2";
+
+    /// <summary>The first line of recordings made before they ended with their frame count; they are still read.</summary>
+    public const string FirstHeader = "roadguard-recording 1";
+
+    public const string EndWord = "end";
 
     private readonly List<InputFrame> _frames = [];
 
@@ -76,53 +82,24 @@ public sealed class InputRecording
 
             writer.WriteLine(line);
         }
+
+        writer.WriteLine($"{EndWord} {_frames.Count.ToString(CultureInfo.InvariantCulture)}");
     }
 
+    /// <summary>Reads a whole recording into memory; the program streams it with <see cref="RecordingReader"/>.</summary>
     public static InputRecording Load(TextReader reader, string source)
     {
-        var lineNumber = 1;
-        if (reader.ReadLine() != Header)
+        var file = RecordingReader.Open(reader, source);
+        var recording = new InputRecording(file.Seed) { StartScene = file.StartScene };
+        foreach (var frame in file.Frames())
         {
-            throw new FormatException($"{source}: not a Roadguard recording (the first line must be \"{Header}\").");
-        }
-
-        lineNumber++;
-        var seedLine = reader.ReadLine()?.Split(' ');
-        if (seedLine is not ["seed", var seedText] || !ulong.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-        {
-            throw new FormatException($"{source}:{lineNumber}: expected \"seed N\".");
-        }
-
-        var line = reader.ReadLine();
-        string? scene = null;
-        if (line is not null && line.StartsWith("scene ", StringComparison.Ordinal))
-        {
-            lineNumber++;
-            scene = line["scene ".Length..].Trim();
-            if (scene.Length == 0 || scene.Contains(' '))
-            {
-                throw new FormatException($"{source}:{lineNumber}: expected \"scene NAME\".");
-            }
-
-            line = reader.ReadLine();
-        }
-
-        var recording = new InputRecording(seed) { StartScene = scene };
-        for (; line is not null; line = reader.ReadLine())
-        {
-            lineNumber++;
-            if (line.Length == 0)
-            {
-                continue;
-            }
-
-            recording.Add(ParseFrame(line, $"{source}:{lineNumber}"));
+            recording.Add(frame);
         }
 
         return recording;
     }
 
-    private static InputFrame ParseFrame(string line, string where)
+    internal static InputFrame ParseFrame(string line, string where)
     {
         var words = new WordReader(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), where);
         words.Expect("f");

@@ -14,14 +14,17 @@ namespace Roadguard.Platform.Replay;
 ///                      the button focus, press enter to press the focused button)
 /// tilt -0.6 1.5        tilt to x = −0.6 for 1.5 s
 /// focus lost           the window loses focus (also: focus gained)
+/// close                closes the ad or leaderboard overlay on screen, as its close button does
+///                      (so only once that button shows)
 /// </code>
 /// Blank lines and lines starting with # are ignored.
 /// </summary>
 public static class InputScript
 {
-    public static IReadOnlyList<InputFrame> Compile(TextReader reader, string source)
+    /// <exception cref="FormatException">A step is wrong, or the script would play more than <see cref="PlaybackLimits.MaximumFrames"/>.</exception>
+    public static ScriptFrames Compile(TextReader reader, string source)
     {
-        var frames = new List<InputFrame>();
+        var frames = new ScriptFrames();
         var width = 1080;
         var height = 1920;
         var frameSeconds = 1d / 60d;
@@ -57,22 +60,25 @@ public static class InputScript
 
                     break;
                 case "wait":
-                    Repeat(frames, idle(), Frames(words.Double(), frameSeconds, words));
+                    frames.Add(idle(), Frames(words.Double(), frameSeconds, words), words.Where);
                     break;
                 case "hold":
                     var (at, seconds) = HoldTarget(words, width, height);
-                    Repeat(frames, idle() with { Touches = [new Touch(0, at)] }, Frames(seconds, frameSeconds, words));
+                    frames.Add(idle() with { Touches = [new Touch(0, at)] }, Frames(seconds, frameSeconds, words), words.Where);
                     break;
                 case "tap":
-                    frames.Add(idle() with { Touches = [new Touch(0, new Vector2(words.Float(), words.Float()))] });
-                    frames.Add(idle());
+                    frames.Add(idle() with { Touches = [new Touch(0, new Vector2(words.Float(), words.Float()))] }, 1, words.Where);
+                    frames.Add(idle(), 1, words.Where);
                     break;
                 case "press":
-                    frames.Add(Press(idle(), words));
+                    frames.Add(Press(idle(), words), 1, words.Where);
                     break;
                 case "tilt":
                     var x = words.Float();
-                    Repeat(frames, idle() with { Acceleration = new Vector3(x, 0f, 0f) }, Frames(words.Double(), frameSeconds, words));
+                    frames.Add(idle() with { Acceleration = new Vector3(x, 0f, 0f) }, Frames(words.Double(), frameSeconds, words), words.Where);
+                    break;
+                case "close":
+                    frames.Add(idle() with { CloseOverlay = true }, 1, words.Where);
                     break;
                 case "focus":
                     frames.Add(idle() with
@@ -83,7 +89,7 @@ public static class InputScript
                             "gained" => true,
                             var other => throw new FormatException($"{words.Where}: focus is \"lost\" or \"gained\", not \"{other}\"."),
                         },
-                    });
+                    }, 1, words.Where);
                     break;
                 case var other:
                     throw new FormatException($"{words.Where}: unknown step \"{other}\".");
@@ -120,21 +126,17 @@ public static class InputScript
         };
     }
 
-    private static int Frames(double seconds, double frameSeconds, WordReader words)
+    private static long Frames(double seconds, double frameSeconds, WordReader words)
     {
         if (seconds < 0)
         {
             throw new FormatException($"{words.Where}: a duration cannot be negative.");
         }
 
-        return (int)Math.Round(seconds / frameSeconds);
-    }
-
-    private static void Repeat(List<InputFrame> frames, InputFrame frame, int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            frames.Add(frame);
-        }
+        // Counted in floating point first: a huge wait or a tiny frame would overflow any integer.
+        var count = Math.Round(seconds / frameSeconds);
+        return count > PlaybackLimits.MaximumFrames
+            ? throw new FormatException($"{words.Where}: the step would play more than {PlaybackLimits.MaximumFramesText}.")
+            : (long)count;
     }
 }

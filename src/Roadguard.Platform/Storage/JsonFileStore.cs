@@ -15,10 +15,12 @@ public sealed class JsonFileStore : IKeyValueStore
     private bool _dirty;
     private bool _failing;
 
-    public JsonFileStore(string dataFolder, GameLog log, string fileName = DefaultFileName)
+    /// <param name="faults">Disk faults a test makes the store meet; none in the game.</param>
+    /// <exception cref="StoreUnreadableException">The store is there but cannot be read; nothing was touched.</exception>
+    public JsonFileStore(string dataFolder, GameLog log, string fileName = DefaultFileName, DiskFaults? faults = null)
     {
         _log = log;
-        _files = new StoreFiles(dataFolder, fileName, log);
+        _files = new StoreFiles(dataFolder, fileName, log, faults);
         _entries = _files.Load();
     }
 
@@ -65,7 +67,6 @@ public sealed class JsonFileStore : IKeyValueStore
 
         try
         {
-            _files.EnsureFolder();
             _files.WriteAtomically(StoreJson.Write(_entries));
             _dirty = false;
             if (_failing)
@@ -76,7 +77,6 @@ public sealed class JsonFileStore : IKeyValueStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _files.DiscardTemporary();
             if (!_failing)
             {
                 _failing = true;

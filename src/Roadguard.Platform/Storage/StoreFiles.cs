@@ -3,65 +3,104 @@ using System.Globalization;
 namespace Roadguard.Platform.Storage;
 
 /// <summary>
-/// The store's files on disk: the store itself, its backup (the state before the last commit) and the
-/// temporary file a commit writes first. A damaged file is renamed aside, never overwritten.
+/// The store's files on disk: the store itself and its backup (the state before the last commit). A
+/// damaged file is renamed aside, never overwritten; a file that cannot be read at all stops the game
+/// before anything is touched.
 /// </summary>
 internal sealed class StoreFiles
 {
-    private readonly GameLog _log;
+    // Far beyond any saved game; a bigger file is not one.
+    private const long MaximumBytes = 16 * 1024 * 1024;
 
-    public StoreFiles(string folder, string fileName, GameLog log)
+    private readonly GameLog _log;
+    private readonly DiskFaults? _faults;
+
+    public StoreFiles(string folder, string fileName, GameLog log, DiskFaults? faults = null)
     {
         _log = log;
+        _faults = faults;
         Folder = folder;
         StorePath = Path.Combine(folder, fileName);
         BackupPath = StorePath + ".bak";
-        TemporaryPath = StorePath + ".tmp";
     }
 
     public string Folder { get; }
     public string StorePath { get; }
     public string BackupPath { get; }
-    public string TemporaryPath { get; }
 
     /// <summary>The newest state that reads back whole: the store, else its backup, else nothing.</summary>
+    /// <exception cref="StoreUnreadableException">A file is there but cannot be read.</exception>
     public Dictionary<string, object> Load()
     {
-        return TryLoad(StorePath, "store") ?? TryLoad(BackupPath, "backup") ?? new Dictionary<string, object>(StringComparer.Ordinal);
-    }
-
-    private Dictionary<string, object>? TryLoad(string path, string role)
-    {
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path))
-            {
-                return null;
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            MoveAside(path, role, $"it cannot be read ({ex.Message})");
-            return null;
-        }
-
-        if (StoreJson.TryRead(bytes, out var entries, out var problem))
+        AtomicFile.RemoveLeftovers(StorePath);
+        var store = Read(StorePath);
+        if (store.Entries is { } entries)
         {
             return entries;
         }
 
-        MoveAside(path, role, problem);
-        return null;
+        var backup = Read(BackupPath);
+        if (store.Problem is { } problem)
+        {
+            var next = backup.Entries is not null ? "the backup is used instead"
+                : backup.Problem is null ? "there is no backup, so the game starts from an empty store"
+                : "the backup is damaged too";
+            MoveAside(StorePath, "store", problem, next);
+        }
+
+        if (backup.Entries is { } saved)
+        {
+            return saved;
+        }
+
+        if (backup.Problem is { } backupProblem)
+        {
+            MoveAside(BackupPath, "backup", backupProblem, "the game starts from an empty store");
+        }
+
+        return new Dictionary<string, object>(StringComparer.Ordinal);
     }
 
-    private void MoveAside(string path, string role, string problem)
+    private ReadResult Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            DiskFaults.Raise(_faults?.Reading, path);
+            if (!File.Exists(path) && !Directory.Exists(path))
+            {
+                return default;
+            }
+
+            bytes = BoundedFile.ReadAllBytes(path, MaximumBytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return default;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StoreUnreadableException($"the saved data {path} cannot be read ({ex.Message}); it was left as it is", ex);
+        }
+
+        if (!StoreJson.TryRead(bytes, out var entries, out var problem, out var damagedEntries))
+        {
+            return new ReadResult(null, problem);
+        }
+
+        if (damagedEntries.Count > 0)
+        {
+            _log.Warning($"Saved data: in {path}, {string.Join(", ", damagedEntries.Select(static name => $"\"{name}\""))} "
+                + "held neither text nor a whole number and read as absent; the rest of the store is used.");
+        }
+
+        return new ReadResult(entries, null);
+    }
+
+    private void MoveAside(string path, string role, string problem, string next)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
         var aside = $"{path}.damaged-{stamp}";
-        var next = role == "store" ? "the backup is used instead" : "the game starts from an empty store";
         try
         {
             File.Move(path, aside);
@@ -73,56 +112,12 @@ internal sealed class StoreFiles
         }
     }
 
-    /// <summary>
-    /// Writes a new state so that the disk always holds a complete earlier or later one: the temporary
-    /// file is flushed to the device, then takes the store's place while the old store becomes the backup.
-    /// </summary>
+    /// <summary>Writes a new state; the disk always holds a complete earlier or later one, the earlier as the backup.</summary>
     public void WriteAtomically(byte[] content)
     {
-        using (var stream = new FileStream(TemporaryPath, UserOnlyFile.CreateOptions()))
-        {
-            stream.Write(content);
-            stream.Flush(flushToDisk: true);
-        }
-
-        if (File.Exists(StorePath))
-        {
-            File.Replace(TemporaryPath, StorePath, BackupPath, ignoreMetadataErrors: true);
-        }
-        else
-        {
-            File.Move(TemporaryPath, StorePath);
-        }
+        UserOnlyFolder.Ensure(Folder);
+        AtomicFile.Write(StorePath, content, BackupPath, _faults);
     }
 
-    /// <summary>Removes what a failed write left behind; the store and its backup are untouched.</summary>
-    public void DiscardTemporary()
-    {
-        try
-        {
-            File.Delete(TemporaryPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The next commit overwrites it anyway.
-        }
-    }
-
-    /// <summary>Creates the data folder, readable by its user only where the system has such permissions.</summary>
-    public void EnsureFolder()
-    {
-        if (Directory.Exists(Folder))
-        {
-            return;
-        }
-
-        if (OperatingSystem.IsWindows())
-        {
-            Directory.CreateDirectory(Folder);
-        }
-        else
-        {
-            Directory.CreateDirectory(Folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        }
-    }
+    private readonly record struct ReadResult(Dictionary<string, object>? Entries, string? Problem);
 }

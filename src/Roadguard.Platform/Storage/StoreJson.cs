@@ -5,7 +5,8 @@ namespace Roadguard.Platform.Storage;
 
 /// <summary>
 /// The store's file format: one JSON object whose members are the keys as they are, text entries as JSON
-/// strings and integer entries as JSON numbers.
+/// strings and integer entries as JSON numbers. An entry of any other kind is damage of that entry only:
+/// it reads as absent, and its value is written back as it was until the game writes that key.
 /// </summary>
 internal static class StoreJson
 {
@@ -35,6 +36,10 @@ internal static class StoreJson
                     case int number:
                         writer.WriteNumber(key, number);
                         break;
+                    case JsonElement kept:
+                        writer.WritePropertyName(key);
+                        kept.WriteTo(writer);
+                        break;
                 }
             }
 
@@ -44,14 +49,18 @@ internal static class StoreJson
         return buffer.ToArray();
     }
 
-    /// <summary>Reads a store file, or says in a few words why it cannot be trusted.</summary>
-    public static bool TryRead(byte[] bytes, out Dictionary<string, object> entries, out string problem)
+    /// <summary>
+    /// Reads a store file, or says in a few words why it cannot be trusted; <paramref name="damagedEntries"/>
+    /// names the entries that are neither text nor a whole number.
+    /// </summary>
+    public static bool TryRead(byte[] bytes, out Dictionary<string, object> entries, out string problem, out List<string> damagedEntries)
     {
         entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        damagedEntries = [];
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(JsonText.WithoutByteOrderMark(bytes));
         }
         catch (Exception ex) when (ex is JsonException or ArgumentException)
         {
@@ -79,8 +88,8 @@ internal static class StoreJson
                 }
                 else
                 {
-                    problem = $"entry \"{member.Name}\" is neither text nor a whole number";
-                    return false;
+                    entries[member.Name] = member.Value.Clone();
+                    damagedEntries.Add(member.Name);
                 }
             }
         }

@@ -6,9 +6,13 @@ namespace Roadguard.Platform.Storage;
 /// </summary>
 public static class UserOnlyFile
 {
-    public static FileStreamOptions CreateOptions(FileShare share = FileShare.None)
+    /// <summary>
+    /// Creates a file that must not exist yet: a file or link already there makes it fail rather than be
+    /// followed. To replace a file, write it with <see cref="AtomicFile"/>.
+    /// </summary>
+    public static FileStreamOptions CreateNewOptions(FileShare share = FileShare.None)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = share };
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = share };
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -25,6 +25,19 @@ public sealed class WindowPlacementFileTests : IDisposable
     }
 
     [Fact]
+    public void Save_ReplacesALinkPlantedAsTheFile_WithoutWritingThroughIt()
+    {
+        var victim = Path.Combine(_folder, "victim.txt");
+        File.WriteAllText(victim, "not the game's");
+        File.CreateSymbolicLink(Path.Combine(_folder, WindowPlacementFile.FileName), victim);
+
+        WindowPlacementFile.Save(_folder, new WindowPlacement(600, 800, null, null, false), _log);
+
+        Assert.Equal("not the game's", File.ReadAllText(victim));
+        Assert.Equal(600, WindowPlacementFile.Load(_folder, _log)!.Width);
+    }
+
+    [Fact]
     public void NoFile_GivesNothing_Quietly()
     {
         Assert.Null(WindowPlacementFile.Load(_folder, _log));

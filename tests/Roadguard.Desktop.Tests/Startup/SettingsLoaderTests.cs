@@ -57,6 +57,15 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("commented", SettingsLoader.Load(Defaults, path, required: true, new Hashtable()).Values["LeaderboardId"]);
     }
 
+    [Fact]
+    public void FileStartingWithAByteOrderMark_IsAccepted()
+    {
+        var path = Path.Combine(_folder, SettingsLoader.FileName);
+        File.WriteAllText(path, """{ "LeaderboardId": "from-notepad" }""", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        Assert.Equal("from-notepad", SettingsLoader.Load(Defaults, path, required: true, new Hashtable()).Values["LeaderboardId"]);
+    }
+
     [Theory]
     [InlineData("", "is not valid JSON")]
     [InlineData("{ \"LeaderboardId\": \"a\" ", "is not valid JSON at line 1")]

@@ -21,6 +21,10 @@ internal sealed class HostProcess : IDisposable
     public HostRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Start(Executable, args, environment);
 
+    /// <summary>Runs the program with its stderr sent where <paramref name="redirection"/> (a shell redirection) says.</summary>
+    public HostRun RunWithStandardError(string redirection, IEnumerable<string> args) =>
+        Start("sh", ["-c", $"exec \"$0\" \"$@\" {redirection}", Executable, .. args], null);
+
     /// <summary>Runs the program under xvfb-run with software OpenGL.</summary>
     public HostRun RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
         Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, Executable, .. args], environment);

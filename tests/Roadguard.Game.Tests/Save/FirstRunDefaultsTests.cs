@@ -1,4 +1,5 @@
 using Roadguard.Game.Save;
+using Roadguard.Platform;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Save;
@@ -36,9 +37,11 @@ public class FirstRunDefaultsTests
     public void FreshStore_GetsAll41DefaultsInOrder_EncryptedExceptSentinelAndPlayerCoins()
     {
         var store = new RecordingStore();
+        var log = new GameLog();
 
-        FirstRunDefaults.Apply(store);
+        FirstRunDefaults.Apply(store, log);
 
+        Assert.Empty(log.RecentLines);
         Assert.Equal(41, ExpectedWrites.Length);
         Assert.Equal(ExpectedWrites.Select(w => w.Key), store.Writes.Select(w => w.Key));
         Assert.Equal(Sentinel, store.Writes[0].Value);
@@ -103,9 +106,11 @@ public class FirstRunDefaultsTests
         SavedValues.WriteText(store, "BuyCar5", "5");
         SavedValues.WriteText(store, "BGMusic", "DontPlayBackgroundMusicforplayer");
         store.SetText("Defaults", sentinel);
+        var log = new GameLog();
 
-        FirstRunDefaults.Apply(store);
+        FirstRunDefaults.Apply(store, log);
 
+        Assert.Contains(sentinel.Length == 0 ? "\"Defaults\" is missing" : "\"Defaults\" is altered", Assert.Single(log.RecentLines));
         Assert.All(SavedCatalogue.Entries, entry => Assert.Equal(entry.Default, entry.ReadAsText(store)));
         Assert.Equal(2, CoinLedger.Balance(store));
         Assert.Equal(2, store.GetInt("PlayerCoins"));

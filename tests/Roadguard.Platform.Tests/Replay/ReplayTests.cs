@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Platform.Replay;
+using Roadguard.Platform.Services.Local;
 
 namespace Roadguard.Platform.Tests.Replay;
 
@@ -99,6 +100,56 @@ public sealed class ReplayTests
     }
 
     [Fact]
+    public void Recording_EndsWithItsFrameCount()
+    {
+        var recording = new InputRecording(seed: 4);
+        recording.Add(InputFrame.Idle(0.02, 540, 960));
+        recording.Add(InputFrame.Idle(0.02, 540, 960));
+        var file = new StringWriter();
+
+        recording.Save(file);
+
+        Assert.Equal(["roadguard-recording 2", "seed 4", "f 0.02 540 960", "f 0.02 540 960", "end 2"], file.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Script_OfADayOfWaiting_KeepsOneEntryPerStep_AndPlaysEveryFrame()
+    {
+        var frames = InputScript.Compile(new StringReader("wait 86399\ntap 1 2\nwait 0.5"), "s");
+
+        Assert.Equal(5183940 + 2 + 30, frames.Count);
+        Assert.Empty(frames[5183939].Touches);
+        Assert.Equal(new Vector2(1, 2), frames[5183940].Touches.Single().Position);
+        Assert.Empty(frames[5183941].Touches);
+        Assert.Equal(frames.Count, frames.Count(_ => true));
+    }
+
+    [Fact]
+    public void Script_Close_ClosesTheOverlayOnScreen_OnlyOnceItsCloseButtonShows()
+    {
+        var ads = new LocalAdsClient(new GameLog(), new LocalAdsOptions { FillRate = 1, LoadDelaySeconds = 0.1, CloseDelaySeconds = 0.5 });
+        var game = new HeadlessGame([new SceneDefinition("empty", _ => { })], ads: ads);
+        game.Engine.Scenes.LoadImmediately(0);
+        ads.Initialize("app");
+        var ad = ads.CreateInterstitial("unit");
+        ad.Load();
+        game.RunFor(0.2f);
+        ad.Show();
+
+        var closedAfterEachClose = new List<bool>();
+        foreach (var frame in InputScript.Compile(new StringReader("close\nwait 0.6\nclose"), "s"))
+        {
+            game.Step(frame);
+            if (frame.CloseOverlay)
+            {
+                closedAfterEachClose.Add(ads.Current is null or { IsClosed: true });
+            }
+        }
+
+        Assert.Equal([false, true], closedAfterEachClose);
+    }
+
+    [Fact]
     public void Script_KeyPresses_MoveAndPressTheButtonFocus()
     {
         var frames = InputScript.Compile(new StringReader("press tab\npress shift-tab\npress enter\npress esc"), "s");
@@ -131,6 +182,10 @@ public sealed class ReplayTests
     [InlineData("focus maybe", "s:1: focus is \"lost\" or \"gained\"")]
     [InlineData("press esc now", "s:1: unexpected words")]
     [InlineData("press space", "s:1: press esc, tab, shift-tab or enter")]
+    [InlineData("wait 1e308", "s:1: the step would play more than 5184000 frames")]
+    [InlineData("frame 1e-300\nwait 1", "s:2: the step would play more than 5184000 frames")]
+    [InlineData("wait 50000\nwait 36399\nhold left 2", "s:3: the script would play more than 5184000 frames")]
+    [InlineData("close now", "s:1: unexpected words")]
     public void Script_WithAMistake_NamesTheLine(string script, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Compile(new StringReader(script), "s"));
@@ -144,6 +199,10 @@ public sealed class ReplayTests
     [InlineData("roadguard-recording 1\nseed 1\nf -1 100 100", "rec:3: a frame needs")]
     [InlineData("roadguard-recording 1\nseed 1\nscene \nf 0.1 100 100", "rec:3: expected \"scene NAME\"")]
     [InlineData("roadguard-recording 1\nseed 1\nscene Run\nf 0.1 100 100 nav next", "rec:4: \"next\" is not a whole number")]
+    [InlineData("roadguard-recording 2\nseed 1\nf 0.1 100 100\nf 0.1 100", "rec:4: the line ends too early")]
+    [InlineData("roadguard-recording 2\nseed 1\nf 0.1 100 100\nf 0.1 100 100\n", "rec: the recording is cut short: it stops after 2 frames")]
+    [InlineData("roadguard-recording 2\nseed 1\nf 0.1 100 100\nend 2\n", "rec:4: the recording is not whole")]
+    [InlineData("roadguard-recording 2\nseed 1\nf 0.1 100 100\nend 1\nf 0.1 100 100", "rec:5: nothing may follow")]
     public void Recording_Damaged_IsRefusedWithTheLine(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputRecording.Load(new StringReader(text), "rec"));

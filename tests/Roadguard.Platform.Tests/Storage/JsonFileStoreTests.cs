@@ -133,10 +133,7 @@ public sealed class JsonFileStoreTests : IDisposable
         { "an array", Encoding.UTF8.GetBytes("[1, 2]") },
         { "a bare string", Encoding.UTF8.GetBytes("\"in\"") },
         { "null", Encoding.UTF8.GetBytes("null") },
-        { "a boolean entry", Encoding.UTF8.GetBytes("{\"in\": true}") },
-        { "a fraction", Encoding.UTF8.GetBytes("{\"PlayerCoins\": 1.5}") },
-        { "a number too big", Encoding.UTF8.GetBytes("{\"PlayerCoins\": 3000000000}") },
-        { "a nested object", Encoding.UTF8.GetBytes("{\"in\": {\"a\": 1}}") },
+        { "a byte-order mark before nothing", [0xEF, 0xBB, 0xBF] },
     };
 
     [Theory]
@@ -161,6 +158,79 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
+    public void DamagedStore_WithoutABackup_SaysSoInItsOneLine()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(StorePath, "{");
+
+        Assert.Equal(0, Open().GetInt("PlayerCoins"));
+
+        Assert.Contains("there is no backup, so the game starts from an empty store", Assert.Single(_log.RecentLines));
+    }
+
+    [Theory]
+    [InlineData("a boolean", "true")]
+    [InlineData("a fraction", "1.5")]
+    [InlineData("a number too big", "3000000000")]
+    [InlineData("a nested object", "{\"a\": [1, null]}")]
+    [InlineData("null", "null")]
+    public void EntryOfTheWrongKind_ReadsAsAbsent_TheRestIsKept_AndItsValueIsWrittenBackAsItWas(string kind, string value)
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(StorePath, $"{{\"in\": \"q8Zx\", \"PlayerCoins\": {value}, \"Scors\": {value}, \"Defaults\": \"f:a\"}}");
+
+        var store = Open();
+
+        Assert.Equal(("q8Zx", "f:a"), (store.GetText("in"), store.GetText("Defaults")));
+        Assert.Equal((0, ""), (store.GetInt("PlayerCoins"), store.GetText("Scors")));
+        Assert.Contains("\"PlayerCoins\", \"Scors\"", Assert.Single(_log.RecentLines));
+        Assert.Equal([JsonFileStore.DefaultFileName], _folder.Names());
+
+        store.SetInt("PlayerCoins", 9);
+        store.Commit();
+        using var json = JsonDocument.Parse(File.ReadAllBytes(StorePath));
+        Assert.Equal(9, json.RootElement.GetProperty("PlayerCoins").GetInt32());
+        using var original = JsonDocument.Parse(value);
+        Assert.True(JsonElement.DeepEquals(original.RootElement, json.RootElement.GetProperty("Scors")), kind);
+    }
+
+    [Fact]
+    public void StoreStartingWithAByteOrderMark_IsReadAsItIs()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllBytes(StorePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"PlayerCoins\": 40}")]);
+
+        Assert.Equal(40, Open().GetInt("PlayerCoins"));
+        Assert.Empty(_log.RecentLines);
+    }
+
+    [Fact]
+    public void StoreThatCannotBeRead_StopsTheLoadNamingTheFile_AndTouchesNothing()
+    {
+        WriteBackupWithCoins(40);
+        var before = _folder.Names();
+        var denied = new DiskFaults { Reading = path => path == StorePath ? new UnauthorizedAccessException("Permission denied") : null };
+
+        var error = Assert.Throws<StoreUnreadableException>(() => new JsonFileStore(_folder.Path, _log, faults: denied));
+
+        Assert.Contains(StorePath, error.Message);
+        Assert.Contains("Permission denied", error.Message);
+        Assert.Equal(before, _folder.Names());
+        Assert.Empty(_log.RecentLines);
+    }
+
+    [Fact]
+    public void FolderWhereTheStoreShouldBe_StopsTheLoadNamingIt()
+    {
+        Directory.CreateDirectory(StorePath);
+
+        var error = Assert.Throws<StoreUnreadableException>(Open);
+
+        Assert.Contains($"{StorePath} is a folder", error.Message);
+        Assert.True(Directory.Exists(StorePath));
+    }
+
+    [Fact]
     public void DamagedStoreAndBackup_AreBothMovedAside_AndTheGameStartsEmpty()
     {
         WriteBackupWithCoins(40);
@@ -178,12 +248,14 @@ public sealed class JsonFileStoreTests : IDisposable
     }
 
     [Fact]
-    public void FailedCommit_KeepsTheDataInMemory_LogsOnce_AndSucceedsOnALaterCommit()
+    public void FailedCommit_KeepsTheDataInMemory_LogsOnce_LeavesNoTemporaryFile_AndSucceedsOnALaterCommit()
     {
-        var store = Open();
+        var diskFull = true;
+        var store = new JsonFileStore(_folder.Path, _log, faults: new DiskFaults { Writing = _ => diskFull ? new IOException("No space left on device") : null });
+        diskFull = false;
         store.SetInt("PlayerCoins", 10);
         store.Commit();
-        var blocker = Directory.CreateDirectory(StorePath + ".tmp");
+        diskFull = true;
 
         store.SetInt("PlayerCoins", 70);
         store.Commit();
@@ -192,15 +264,45 @@ public sealed class JsonFileStoreTests : IDisposable
         Assert.True(store.HasPendingWrites);
         Assert.Equal(70, store.GetInt("PlayerCoins"));
         Assert.Equal(10, new JsonFileStore(_folder.Path, new GameLog()).GetInt("PlayerCoins"));
+        Assert.Equal([JsonFileStore.DefaultFileName], _folder.Names());
         var error = Assert.Single(_log.RecentLines);
         Assert.StartsWith("Error:", error);
 
-        blocker.Delete();
+        diskFull = false;
         store.Commit();
 
         Assert.False(store.HasPendingWrites);
         Assert.Equal(70, Open().GetInt("PlayerCoins"));
         Assert.Equal(2, _log.RecentLines.Count);
+    }
+
+    [Fact]
+    public void Load_RemovesTheTemporaryFilesOfInterruptedWrites_AndNothingElse()
+    {
+        WriteBackupWithCoins(40);
+        File.WriteAllText(StorePath + ".0123456789abcdef0123456789abcdef.tmp", "{\"PlayerCoins\": 99");
+        File.WriteAllText(StorePath + ".notes.tmp", "the player's");
+
+        Assert.Equal(41, Open().GetInt("PlayerCoins"));
+
+        Assert.Equal([JsonFileStore.DefaultFileName, JsonFileStore.DefaultFileName + ".bak", JsonFileStore.DefaultFileName + ".notes.tmp"], _folder.Names());
+    }
+
+    [Fact]
+    public void Commit_NeverWritesThroughALinkPlantedWhereATemporaryFileCouldBe()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        var target = _folder.File("elsewhere.txt");
+        File.WriteAllText(target, "keep me");
+        File.CreateSymbolicLink(StorePath + ".tmp", target);
+        var store = Open();
+
+        store.SetInt("PlayerCoins", 5);
+        store.Commit();
+
+        Assert.Equal("keep me", File.ReadAllText(target));
+        Assert.Equal(5, Open().GetInt("PlayerCoins"));
+        Assert.Equal(["elsewhere.txt", JsonFileStore.DefaultFileName, JsonFileStore.DefaultFileName + ".tmp"], _folder.Names());
     }
 
     [Fact]

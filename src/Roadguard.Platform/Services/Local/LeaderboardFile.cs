@@ -12,6 +12,9 @@ public sealed class LeaderboardFile
 {
     public const string FileName = "leaderboard.json";
 
+    // A few scores a board; a file far larger than this is not one the game wrote.
+    private const long MaximumBytes = 16 * 1024 * 1024;
+
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
     private readonly StoreFiles _files;
@@ -23,6 +26,7 @@ public sealed class LeaderboardFile
     /// <summary>The boards on disk; empty when there is no file yet. A damaged file is moved aside, not lost.</summary>
     public Dictionary<string, List<LeaderboardEntry>> Load()
     {
+        AtomicFile.RemoveLeftovers(Path);
         if (!File.Exists(Path))
         {
             return new(StringComparer.Ordinal);
@@ -30,7 +34,7 @@ public sealed class LeaderboardFile
 
         try
         {
-            var boards = JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry>>>(File.ReadAllText(Path), Json);
+            var boards = JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry>>>(BoundedFile.ReadAllBytes(Path, MaximumBytes), Json);
             return boards is null ? new(StringComparer.Ordinal) : new(boards, StringComparer.Ordinal);
         }
         catch (JsonException)
@@ -42,15 +46,6 @@ public sealed class LeaderboardFile
 
     public void Save(IReadOnlyDictionary<string, List<LeaderboardEntry>> boards)
     {
-        try
-        {
-            _files.EnsureFolder();
-            _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, Json));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _files.DiscardTemporary();
-            throw;
-        }
+        _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, Json));
     }
 }

@@ -1,0 +1,55 @@
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Platform.Tests.Storage;
+
+public sealed class UserOnlyFolderTests : IDisposable
+{
+    private const UnixFileMode Open = (UnixFileMode)0b111_101_101;
+    private const UnixFileMode Readable = (UnixFileMode)0b110_100_100;
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(false, "700")]
+    [InlineData(true, "755")]
+    public void ExistingFolder_IsTightenedWithTheGamesFiles_UnlessItAlsoHoldsThePlayersOwn(bool playerFileThere, string folderMode)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        Directory.CreateDirectory(_folder.Path, Open);
+        File.SetUnixFileMode(_folder.Path, Open);
+        foreach (var name in new[] { "store.json", "store.json.bak", "roadguard.log" })
+        {
+            File.WriteAllText(_folder.File(name), "");
+            File.SetUnixFileMode(_folder.File(name), Readable);
+        }
+
+        var outside = _folder.File("notes.txt");
+        File.WriteAllText(outside, "");
+        File.SetUnixFileMode(outside, Readable);
+        File.CreateSymbolicLink(_folder.File("window.json"), outside);
+        if (!playerFileThere)
+        {
+            File.Move(outside, Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")));
+        }
+
+        UserOnlyFolder.Ensure(_folder.Path);
+
+        Assert.Equal(folderMode, Octal(File.GetUnixFileMode(_folder.Path)));
+        foreach (var name in new[] { "store.json", "store.json.bak", "roadguard.log" })
+        {
+            Assert.Equal("600", Octal(File.GetUnixFileMode(_folder.File(name))));
+        }
+
+        if (playerFileThere)
+        {
+            Assert.Equal("644", Octal(File.GetUnixFileMode(outside)));
+        }
+    }
+
+    private static string Octal(UnixFileMode mode) => Convert.ToString((int)mode, 8);
+}
