@@ -47,6 +47,13 @@ internal static class Program
             return WriteIcon(iconFile);
         }
 
+        if (options.SoundsFolder is { } soundsFolder)
+        {
+            return WriteSounds(soundsFolder);
+        }
+
+        Sounds.PrepareMusicInBackground();
+
         LoadedSettings settings;
         try
         {
@@ -115,6 +122,20 @@ internal static class Program
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Console.Error.WriteLine($"roadguard: cannot write the icon: {ex.Message}");
+            return Failed;
+        }
+    }
+
+    private static int WriteSounds(string folder)
+    {
+        try
+        {
+            SoundFiles.WriteAll(folder);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"roadguard: cannot write the sounds: {ex.Message}");
             return Failed;
         }
     }

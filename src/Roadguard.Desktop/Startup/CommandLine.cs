@@ -20,6 +20,7 @@ internal static class CommandLine
           --headless           with --replay or --script: no window, the frames as fast as possible
           --scene NAME         start in another scene (Menu, LoadingLevel, SelectLevel, Run, demo)
           --write-icon FILE    save the program's icon as a 256x256 PNG, then exit
+          --write-sounds DIR   save every sound and tune of the game as a 16-bit WAV in DIR, then exit
           --help               show this text
         """;
 
@@ -48,6 +49,7 @@ internal static class CommandLine
                 "--script" => options with { ScriptFile = Value(args, ref i) },
                 "--headless" => options with { Headless = true },
                 "--write-icon" => options with { IconFile = Value(args, ref i) },
+                "--write-sounds" => options with { SoundsFolder = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

@@ -28,4 +28,7 @@ internal sealed record CommandLineOptions
 
     /// <summary>Where to save the icon, for packaging; the game does not start.</summary>
     public string? IconFile { get; init; }
+
+    /// <summary>Where to save every clip as a WAV, to listen to and measure; the game does not start.</summary>
+    public string? SoundsFolder { get; init; }
 }
