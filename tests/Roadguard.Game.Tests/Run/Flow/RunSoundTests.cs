@@ -1,10 +1,8 @@
 using Roadguard.Game.Art;
 using Roadguard.Game.Run;
-using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
-using Roadguard.Platform;
+using Roadguard.Game.Tests.Run.Traffic;
 using Roadguard.Platform.Audio;
-using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Run.Flow;
 
@@ -12,21 +10,11 @@ namespace Roadguard.Game.Tests.Run.Flow;
 [Collection(RunStatics.Name)]
 public sealed class RunSoundTests
 {
-    private static HeadlessGame Open()
-    {
-        var store = new MemoryStore();
-        FirstRunDefaults.Apply(store);
-        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
-        var game = new HeadlessGame(GameScenes.All, store);
-        game.LoadScene(SceneNames.Run);
-        game.Step();
-        return game;
-    }
-
     [Fact]
     public void RunScene_BuiltAgain_PlaysOnlyTheSharedClips_SoARestartSynthesisesNothing()
     {
-        var game = Open();
+        var game = RunSceneStart.Load();
+        game.Step();
         game.LoadScene(SceneNames.Run);
         game.Step();
 
@@ -37,32 +25,23 @@ public sealed class RunSoundTests
     }
 
     [Fact]
-    public void EngineNote_IdlesUntilTheCarMoves_ThenRisesWithItsSpeed()
+    public void EngineNote_IdlesUntilTheCarMoves_ThenRisesWithItsSpeedThroughTheFirstBoost()
     {
-        var game = Open();
-        var engine = game.Find<GlobalUI_Navegation>()!.carvoice!;
-        var car = game.Find<CarControler>()!;
-        game.RunFor(3.2f);
-        Assert.Equal(EnginePitch.IdlePitch, engine.Pitch, 0.02f);
+        var fixture = RunFixture.Start().Released();
+        var engine = fixture.Game.Find<GlobalUI_Navegation>()!.carvoice!;
+        var car = fixture.Car.GetComponent<CarControler>()!;
+        Assert.Equal(EnginePitch.IdlePitch, engine.Pitch, 0.01f);
 
         var heard = new List<float>();
-        for (var step = 0; step < 6; step++)
+        for (var second = 0; second < 14; second++)
         {
-            game.RunFor(0.5f);
-            if (CarControler.stopMoving)
-            {
-                // Crashed: the car stands, and so does its note.
-                Assert.Equal(EnginePitch.IdlePitch, engine.Pitch);
-                break;
-            }
-
+            fixture.Seconds(1f);
             // The speed ramps on after the note is set in a frame, by a hair.
             Assert.Equal(EnginePitch.ForSpeed(car.speed), engine.Pitch, 0.005f);
             heard.Add(engine.Pitch);
         }
 
-        Assert.True(heard.Count >= 4, "the car stopped before it got going");
         Assert.Equal(heard.Order(), heard);
-        Assert.True(heard[^1] > EnginePitch.IdlePitch + 0.05f, $"the note only reached {heard[^1]}");
+        Assert.True(heard[^1] > EnginePitch.IdlePitch + 0.3f, $"the note only reached {heard[^1]}");
     }
 }
