@@ -44,12 +44,9 @@ public static class Synth
         var oscillator = new Oscillator(shape.Wave, shape.Seed);
         var filter = new LowPass(shape.CutoffHz);
         var filtered = shape.CutoffHz > 0f;
-        var attack = Math.Max(1f, shape.AttackSeconds * SampleRate);
-        var release = Math.Clamp(shape.ReleaseSeconds * SampleRate, 1f, Math.Max(1f, count / 2f));
-        var fall = MathF.Exp(-shape.Decay / count);
+        var contour = new Contour(count, shape.Decay, shape.AttackSeconds, shape.ReleaseSeconds);
         var glide = (shape.ToHz - shape.FromHz) / count / SampleRate;
         var step = shape.FromHz / SampleRate;
-        var level = shape.Volume;
         for (var i = 0; i < count; i++)
         {
             var value = oscillator.Next(step);
@@ -58,9 +55,7 @@ public static class Synth
                 value = filter.Next(value);
             }
 
-            var edge = Math.Min(1f, Math.Min(i / attack, (count - 1 - i) / release));
-            target[i] += value * level * edge;
-            level *= fall;
+            target[i] += value * shape.Volume * contour.Next(i);
             step += glide;
         }
     }
@@ -72,21 +67,14 @@ public static class Synth
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Envelope(Span<float> samples, float decay, float attackSeconds = AttackSeconds, float releaseSeconds = ReleaseSeconds)
     {
-        var count = samples.Length;
-        var attack = Math.Max(1f, attackSeconds * SampleRate);
-        var release = Math.Clamp(releaseSeconds * SampleRate, 1f, Math.Max(1f, count / 2f));
-        var fall = MathF.Exp(-decay / count);
-        var level = 1f;
-        for (var i = 0; i < count; i++)
+        var contour = new Contour(samples.Length, decay, attackSeconds, releaseSeconds);
+        for (var i = 0; i < samples.Length; i++)
         {
-            samples[i] *= level * Math.Min(1f, Math.Min(i / attack, (count - 1 - i) / release));
-            level *= fall;
+            samples[i] *= contour.Next(i);
         }
     }
 
-    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> starting at <paramref name="atSeconds"/>.</summary>
-    public static void MixInto(float[] target, float[] source, float atSeconds) => MixInto(target, source, (int)(atSeconds * SampleRate), 1f);
-
+    /// <summary>Adds <paramref name="source"/>, times <paramref name="gain"/>, into <paramref name="target"/> from sample <paramref name="offset"/> on; what falls past its end is dropped.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void MixInto(float[] target, float[] source, int offset, float gain)
     {

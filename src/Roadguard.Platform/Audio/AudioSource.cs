@@ -8,6 +8,7 @@ public sealed class AudioSource : Component
 {
     public const float MinimumPitch = 0.25f;
     public const float MaximumPitch = 4f;
+    public const float MaximumPitchVariation = 0.5f;
 
     // Successive plays step through the variation by the golden ratio, so neighbours differ and nothing repeats soon.
     private const double VariationStep = 0.6180339887;
@@ -15,6 +16,7 @@ public sealed class AudioSource : Component
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _variation = 1f;
+    private float _pitchVariation;
     private double _startedAt;
     private double _pausedAt;
 
@@ -36,10 +38,14 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Each play's pitch differs from <see cref="Pitch"/> by up to this fraction either way, so a sound heard often does not repeat exactly.</summary>
-    public float PitchVariation { get; set; }
+    public float PitchVariation
+    {
+        get => _pitchVariation;
+        set => _pitchVariation = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, MaximumPitchVariation);
+    }
 
     /// <summary>The pitch the present play is heard at.</summary>
-    public float HeardPitch => _pitch * _variation;
+    public float HeardPitch => Math.Clamp(_pitch * _variation, MinimumPitch, MaximumPitch);
 
     public bool IsPaused { get; private set; }
 

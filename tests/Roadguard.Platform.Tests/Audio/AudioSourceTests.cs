@@ -28,6 +28,21 @@ public sealed class AudioSourceTests
         Assert.Equal(kept, source.HeardPitch);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.1f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(3f, AudioSource.MaximumPitchVariation)]
+    [InlineData(float.NaN, 0f)]
+    public void PitchVariation_StaysBetweenNoneAndHalf_SoNoPlayIsSilentOrStuck(float asked, float kept)
+    {
+        var (_, source) = Build(a => a.PitchVariation = asked);
+
+        source.Play();
+
+        Assert.Equal(kept, source.PitchVariation);
+        Assert.InRange(source.HeardPitch, 1f - kept, 1f + kept);
+    }
+
     [Fact]
     public void HigherPitch_PlaysTheClipThroughSooner()
     {
