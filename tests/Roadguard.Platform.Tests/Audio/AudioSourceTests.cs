@@ -33,7 +33,7 @@ public sealed class AudioSourceTests
     [InlineData(-1f, 0f)]
     [InlineData(3f, AudioSource.MaximumPitchVariation)]
     [InlineData(float.NaN, 0f)]
-    public void PitchVariation_StaysBetweenNoneAndHalf_SoNoPlayIsSilentOrStuck(float asked, float kept)
+    public void PitchVariation_IsKeptBetweenNoneAndHalf(float asked, float kept)
     {
         var (_, source) = Build(a => a.PitchVariation = asked);
 
