@@ -5,6 +5,7 @@ using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
+using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.Services.Local;
@@ -51,6 +52,13 @@ internal static class Program
         {
             return WriteIcon(iconFile, options.IconSize ?? IconFile.DefaultSize);
         }
+
+        if (options.SoundsFolder is { } soundsFolder)
+        {
+            return WriteSounds(soundsFolder);
+        }
+
+        Sounds.PrepareMusicInBackground();
 
         LoadedSettings settings;
         try
@@ -137,6 +145,20 @@ internal static class Program
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             LogFile.Say($"roadguard: cannot write the icon: {ex.Message}");
+            return Failed;
+        }
+    }
+
+    private static int WriteSounds(string folder)
+    {
+        try
+        {
+            SoundFiles.WriteAll(folder);
+            return 0;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"roadguard: cannot write the sounds: {ex.Message}");
             return Failed;
         }
     }

@@ -11,5 +11,6 @@ internal sealed class PlayingSound(AudioClip clip, Sound voice)
     public int PlayCount { get; set; }
     public bool Paused { get; set; }
     public float Volume { get; set; } = -1f;
+    public float Pitch { get; set; } = 1f;
     public long SeenInFrame { get; set; }
 }

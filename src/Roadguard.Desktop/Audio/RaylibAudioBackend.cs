@@ -66,6 +66,12 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             voice.Volume = source.Volume;
         }
 
+        if (voice.Pitch != source.HeardPitch)
+        {
+            Raylib.SetSoundPitch(voice.Voice, source.HeardPitch);
+            voice.Pitch = source.HeardPitch;
+        }
+
         if (voice.PlayCount != source.PlayCount)
         {
             voice.PlayCount = source.PlayCount;

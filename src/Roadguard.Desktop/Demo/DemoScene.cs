@@ -78,7 +78,8 @@ internal static class DemoScene
         var hum = Shapes.Group(scene, "Hum", world, Vector3.Zero);
         hum.AddComponent<AudioSource>(a =>
         {
-            a.Clip = Synth.Clip("Demo Hum", Synth.Tone(Synth.Wave.Sine, 220f, 220f, 1f, 0.2f, 0f));
+            // Tones fade out at their ends; the engine note is the one clip made to loop.
+            a.Clip = Sounds.Engine;
             a.Loop = true;
             a.Volume = 0.3f;
             a.PlayOnAwake = true;

@@ -23,6 +23,7 @@ internal static class CommandLine
           --write-icon FILE    save the program's icon, then exit: a PNG, or by the name's
                                ending a Windows .ico or a macOS .icns holding every size
           --icon-size N        with --write-icon to a PNG: its size in pixels (default 256)
+          --write-sounds DIR   save every sound and tune of the game as a 16-bit WAV in DIR, then exit
           --version            show the version
           --help               show this text
         """;
@@ -54,6 +55,7 @@ internal static class CommandLine
                 "--write-icon" => options with { IconFile = Value(args, ref i) },
                 "--icon-size" => options with { IconSize = ParseIconSize(Value(args, ref i)) },
                 "--version" => options with { ShowVersion = true },
+                "--write-sounds" => options with { SoundsFolder = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

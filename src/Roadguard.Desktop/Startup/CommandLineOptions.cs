@@ -32,4 +32,6 @@ internal sealed record CommandLineOptions
 
     /// <summary>The side of a PNG icon; null keeps the default.</summary>
     public int? IconSize { get; init; }
+    /// <summary>Where to save every clip as a WAV, to listen to and measure; the game does not start.</summary>
+    public string? SoundsFolder { get; init; }
 }

@@ -36,7 +36,7 @@ public static class PlayerCarTemplate
         CarEffects.Sparkle(Shapes.Group(scene, "SecondEffect", car, new Vector3(0f, 0.15f, 0f), active: false));
         CarEffects.CrashBurst(Shapes.Group(scene, "CrashEffect", car, new Vector3(0f, 0.1f, 0.2f)));
 
-        var engineSound = car.AddComponent<AudioSource>(a => a.Clip = Synth.Clip("Engine boost", Synth.Tone(Synth.Wave.Saw, 70f, 190f, 1.4f, 0.35f, 2f)));
+        var engineSound = car.AddComponent<AudioSource>(a => a.Clip = Sounds.Boost);
         car.AddComponent<Rigidbody>(rb => rb.Mass = Mass);
         car.AddComponent<BoxCollider>(c =>
         {

@@ -34,14 +34,16 @@ public static class RunUiBuilder
         var sounds = scene.CreateObject("Run Sounds");
         var click = Sound(sounds, "Button Click", Sounds.Click);
         var tick = Sound(sounds, "Bonus Tick", Sounds.Tick);
-        var music = Sound(sounds, "Run Music", Sounds.RunMusic, loop: true, volume: 0.4f);
+        var music = Sound(sounds, "Run Music", Sounds.RunMusic, loop: true, volume: SoundMix.RunMusicVolume);
         var carVoiceObject = scene.CreateObject("Car Voice", sounds, active: false);
         var carVoice = carVoiceObject.AddComponent<AudioSource>(a =>
         {
             a.Clip = Sounds.Engine;
             a.Loop = true;
-            a.Volume = 0.5f;
+            a.Volume = SoundMix.EngineVolume;
+            a.Pitch = EnginePitch.IdlePitch;
         });
+        carVoiceObject.AddComponent<EnginePitch>();
         var countdownBeeps = context.Countdown!;
         countdownBeeps.beep = Sound(countdown, "Countdown Beep", Sounds.Countdown);
         countdownBeeps.go = Sound(countdown, "Countdown Go", Sounds.Go);

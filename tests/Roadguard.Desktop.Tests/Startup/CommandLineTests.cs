@@ -54,6 +54,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed", "-1" }, "--seed wants a whole number")]
     [InlineData(new[] { "--data-dir" }, "--data-dir needs a value")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--write-sounds" }, "--write-sounds needs a value")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
     [InlineData(new[] { "--headless" }, "--headless needs --replay or --script")]
     [InlineData(new[] { "--record", "r.txt", "--replay", "s.txt" }, "--record cannot be used with --replay or --script")]
