@@ -24,9 +24,12 @@ internal static class Program
         try
         {
             options = CommandLine.Parse(args);
-            if (options.SceneName is { } scene && !DesktopScenes.Contains(scene))
+            if (options.SceneName is { } scene)
             {
-                throw new CommandLineException($"there is no scene '{scene}' (scenes: {DesktopScenes.Names})");
+                options = options with
+                {
+                    SceneName = DesktopScenes.Find(scene) ?? throw new CommandLineException($"there is no scene '{scene}' (scenes: {DesktopScenes.Names})"),
+                };
             }
         }
         catch (CommandLineException ex)
