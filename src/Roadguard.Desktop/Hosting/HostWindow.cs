@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadguard.Desktop.Input;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -43,10 +44,10 @@ internal sealed class HostWindow : IDisposable
     public WindowPlacement Placement => _windowed with { Fullscreen = Fullscreen };
 
     /// <summary>Handles the fullscreen keys and the frame rate; returns a focus change, if one happened.</summary>
-    public bool? Update(int targetFrameRate)
+    public bool? Update(int targetFrameRate, KeyPresses keys)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (keys.Contains(KeyboardKey.F11) || (alt && keys.Contains(KeyboardKey.Enter)))
         {
             Raylib.ToggleBorderlessWindowed();
         }

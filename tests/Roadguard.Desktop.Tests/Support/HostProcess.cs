@@ -26,8 +26,11 @@ internal sealed class HostProcess : IDisposable
         Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, Executable, .. args], environment);
 
     /// <summary>Runs a shell script under xvfb-run; $ROADGUARD_EXE names the program.</summary>
-    public HostRun RunScriptInWindow(string script) =>
-        Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, "sh", "-c", script],
+    public HostRun RunScriptInWindow(string script) => RunScriptInWindow(script, Xvfb.RunnerOptions);
+
+    /// <summary>Runs a shell script under xvfb-run with the given xvfb-run options (such as a screen size).</summary>
+    public HostRun RunScriptInWindow(string script, IReadOnlyList<string> runnerOptions) =>
+        Start(Xvfb.RunnerPath!, [.. runnerOptions, "sh", "-c", script],
             new Dictionary<string, string?> { ["ROADGUARD_EXE"] = Executable });
 
     private HostRun Start(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)

@@ -78,6 +78,8 @@ public sealed class ReplayTests
         recording.Add(idle with { NavigateStep = -1 });
         recording.Add(idle with { Activate = true, CloseOverlay = true, FocusChange = true });
         recording.Add(idle);
+        recording.Add(idle with { Direction = NavigateDirection.Left });
+        recording.Add(idle with { Touches = [new Touch(Touch.SteeringKeyFingerId, new Vector2(135f, 480f))] });
 
         var file = new StringWriter();
         recording.Save(file);
@@ -87,6 +89,9 @@ public sealed class ReplayTests
         Assert.Equal((-1, false, false), (loaded.Frames[0].NavigateStep, loaded.Frames[0].Activate, loaded.Frames[0].CloseOverlay));
         Assert.Equal((0, true, true, (bool?)true), (loaded.Frames[1].NavigateStep, loaded.Frames[1].Activate, loaded.Frames[1].CloseOverlay, loaded.Frames[1].FocusChange));
         Assert.Equal((0, false, false), (loaded.Frames[2].NavigateStep, loaded.Frames[2].Activate, loaded.Frames[2].CloseOverlay));
+        Assert.Equal([NavigateDirection.None, NavigateDirection.None, NavigateDirection.None, NavigateDirection.Left, NavigateDirection.None],
+            loaded.Frames.Select(f => f.Direction));
+        Assert.True(Assert.Single(loaded.Frames[4].Touches).IsSteeringKey);
     }
 
     [Fact]
@@ -101,10 +106,11 @@ public sealed class ReplayTests
     [Fact]
     public void Script_KeyPresses_MoveAndPressTheButtonFocus()
     {
-        var frames = InputScript.Compile(new StringReader("press tab\npress shift-tab\npress enter\npress esc"), "s");
+        var frames = InputScript.Compile(new StringReader("press tab\npress shift-tab\npress enter\npress esc\npress up\npress right"), "s");
 
-        Assert.Equal([(1, false, false), (-1, false, false), (0, true, false), (0, false, true)],
+        Assert.Equal([(1, false, false), (-1, false, false), (0, true, false), (0, false, true), (0, false, false), (0, false, false)],
             frames.Select(f => (f.NavigateStep, f.Activate, f.Back)));
+        Assert.Equal([NavigateDirection.Up, NavigateDirection.Right], frames.Skip(4).Select(f => f.Direction));
     }
 
     [Fact]
@@ -130,7 +136,7 @@ public sealed class ReplayTests
     [InlineData("wait -1", "s:1: a duration cannot be negative")]
     [InlineData("focus maybe", "s:1: focus is \"lost\" or \"gained\"")]
     [InlineData("press esc now", "s:1: unexpected words")]
-    [InlineData("press space", "s:1: press esc, tab, shift-tab or enter")]
+    [InlineData("press space", "s:1: press esc, tab, shift-tab, enter, up, down, left or right")]
     public void Script_WithAMistake_NamesTheLine(string script, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Compile(new StringReader(script), "s"));

@@ -1,0 +1,45 @@
+using Roadguard.Desktop.Tests.Support;
+
+namespace Roadguard.Desktop.Tests.Input;
+
+/// <summary>
+/// Real X key taps, each pressed and let go far quicker than a deliberately slow frame, reach the game
+/// once each: the recording the game writes shows what it was handed, frame by frame.
+/// </summary>
+public sealed class ShortKeyPressTests : IDisposable
+{
+    private readonly HostProcess _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [XvfbTheory(NeedsInputTools = true)]
+    [InlineData("Menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", " nav 1", 10)]
+    [InlineData("Menu", "Down Right Up Left", " dir ", 4)]
+    [InlineData("Run", "Escape", " back", 1)]
+    [InlineData("Run", "Left", " touch -1 ", 1)]
+    public void TapsBetweenSlowFrames_EachCountOnce(string scene, string keys, string recorded, int expected)
+    {
+        var recording = _host.PathOf("taps.txt");
+        var script = $$"""
+            ROADGUARD_SLOW_FRAME_MS=300 "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --scene {{scene}} --record "{{recording}}" &
+            pid=$!
+            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
+            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            sleep 3
+            xdotool windowfocus --sync $w 2>/dev/null
+            xdotool key --delay 20 {{keys}}
+            # Queued presses reach the game one a frame: give the ten taps time to come through.
+            sleep 5
+            kill -TERM $pid
+            wait $pid
+            """;
+
+        var run = _host.RunScriptInWindow(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        var frames = File.ReadAllLines(recording).Where(line => line.StartsWith("f ", StringComparison.Ordinal)).ToList();
+        var hits = frames.Count(line => (line + " ").Contains(recorded, StringComparison.Ordinal));
+        Assert.True(expected == hits || (recorded.Contains("touch", StringComparison.Ordinal) && hits >= expected),
+            $"{hits} of {frames.Count} frames hold \"{recorded.Trim()}\"; {expected} expected");
+    }
+}
