@@ -15,8 +15,11 @@ internal static class Xvfb
     public static string? SkipReasonFor(bool needsInputTools) =>
         RunnerPath is null ? SkipReason : needsInputTools && !HasInputTools ? InputToolsSkipReason : null;
 
-    /// <summary>xvfb-run's own options: a free display number and a screen larger than any test window.</summary>
-    public static IReadOnlyList<string> RunnerOptions { get; } = RunnerOptionsFor(1280, 1024);
+    /// <summary>
+    /// xvfb-run's own options: a free display number and a common desktop screen, on which the first
+    /// window opens at 540x960 and windows up to 540x960 are not shrunk to fit.
+    /// </summary>
+    public static IReadOnlyList<string> RunnerOptions { get; } = RunnerOptionsFor(1920, 1080);
 
     /// <summary>xvfb-run's options for a screen of the given size, as a laptop's or a desktop's monitor.</summary>
     public static IReadOnlyList<string> RunnerOptionsFor(int screenWidth, int screenHeight) =>

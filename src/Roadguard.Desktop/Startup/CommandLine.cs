@@ -8,7 +8,7 @@ internal static class CommandLine
         Usage: roadguard [options]
           --data-dir DIR       where saved data and the log live (default: the per-user data folder)
           --settings FILE      settings file to read (default: roadguard.settings.json beside the program)
-          --size WxH           window size in pixels (default: the last window's, else 540x960)
+          --size WxH           window size in pixels (default: the last window's, else 9:16 fitting the monitor)
           --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it; remembered on close)
           --seed N             seed of the game's random numbers
           --frames N           run N frames, then close as if the window were closed

@@ -22,8 +22,8 @@ internal sealed class HostProcess : IDisposable
         Start(Executable, args, environment);
 
     /// <summary>Runs the program under xvfb-run with software OpenGL.</summary>
-    public HostRun RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, Executable, .. args], environment);
+    public HostRun RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runnerOptions = null) =>
+        Start(Xvfb.RunnerPath!, [.. runnerOptions ?? Xvfb.RunnerOptions, Executable, .. args], environment);
 
     /// <summary>Runs a shell script under xvfb-run; $ROADGUARD_EXE names the program.</summary>
     public HostRun RunScriptInWindow(string script) => RunScriptInWindow(script, Xvfb.RunnerOptions);

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Roadguard.Desktop.Tests.Support;
+
+namespace Roadguard.Desktop.Tests.Hosting;
+
+/// <summary>The real window on screens of common sizes: where it opens, how big, and how the desktop knows it.</summary>
+public sealed class WindowOnScreenTests : IDisposable
+{
+    private readonly HostProcess _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [XvfbTheory(NeedsInputTools = true)]
+    [InlineData(1366, 768, "", null, "387x688+489+40")]
+    [InlineData(1920, 1080, "", null, "540x960+690+60")]
+    [InlineData(1366, 768, "--size 540x960", null, "388x691+489+38")]
+    [InlineData(1366, 768, "", """{"Width":540,"Height":960,"X":3000,"Y":2000,"Fullscreen":false}""", "388x691+489+38")]
+    [InlineData(1920, 1080, "", """{"Width":400,"Height":700,"X":100,"Y":900,"Fullscreen":false}""", "400x700+100+326")]
+    public void Window_OpensWhollyOnTheScreen(int screenWidth, int screenHeight, string options, string? saved, string expected)
+    {
+        Directory.CreateDirectory(_host.DataFolder);
+        if (saved is not null)
+        {
+            File.WriteAllText(Path.Combine(_host.DataFolder, "window.json"), saved);
+        }
+
+        var script = $$"""
+            "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 1000000 {{options}} &
+            pid=$!
+            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
+            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            sleep 1
+            xdotool getwindowgeometry --shell $w
+            kill -TERM $pid
+            wait $pid
+            """;
+
+        var run = _host.RunScriptInWindow(script, Xvfb.RunnerOptionsFor(screenWidth, screenHeight));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        var shell = run.StandardOutput.Split('\n', StringSplitOptions.TrimEntries).Where(line => line.Contains('=')).ToDictionary(line => line.Split('=')[0], line => line.Split('=')[1]);
+        Assert.Equal(expected, $"{shell["WIDTH"]}x{shell["HEIGHT"]}+{shell["X"]}+{shell["Y"]}");
+        using var kept = JsonDocument.Parse(File.ReadAllText(Path.Combine(_host.DataFolder, "window.json")));
+        var root = kept.RootElement;
+        Assert.Equal(expected, $"{root.GetProperty("Width")}x{root.GetProperty("Height")}+{root.GetProperty("X")}+{root.GetProperty("Y")}");
+    }
+
+    [XvfbFact(NeedsInputTools = true)]
+    public void Window_CarriesTheIcon_AndTheClassTheMenuEntryNames()
+    {
+        var script = $$"""
+            "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 1000000 &
+            pid=$!
+            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
+            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            sleep 1
+            xprop -id $w WM_CLASS WM_NAME
+            xprop -id $w -notype -len 8 _NET_WM_ICON
+            kill -TERM $pid
+            wait $pid
+            """;
+
+        var run = _host.RunScriptInWindow(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        var entry = File.ReadAllLines(Path.Combine(RepositoryRoot(), "packaging", "linux", "roadguard.desktop"));
+        var startupClass = entry.Single(line => line.StartsWith("StartupWMClass=", StringComparison.Ordinal))["StartupWMClass=".Length..];
+        Assert.Contains($"WM_CLASS(STRING) = \"{startupClass}\", \"{startupClass}\"", run.StandardOutput);
+        Assert.Contains("WM_NAME(STRING) = \"Roadguard\"", run.StandardOutput);
+        Assert.Contains("Icon (256 x 256)", run.StandardOutput);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("The repository root was not found above the test folder.");
+    }
+}
