@@ -37,7 +37,10 @@ internal sealed class HostWindow : IDisposable
         _windowed = placement is null ? WindowFit.FirstWindow(monitor) : WindowFit.Fit(placement, Monitors(), monitor);
         Apply(_windowed);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        log.Info($"Monitor {monitor.Width}x{monitor.Height} at {monitor.X},{monitor.Y}; window {_windowed.Width}x{_windowed.Height} at {_windowed.X},{_windowed.Y}.");
+        // Note: sizes are window-system pixels and the UI scales with the window, so on a scaled display the
+        // first window is as big to the eye as on any other, and text is drawn at the screen's own resolution.
+        log.Info($"Monitor {monitor.Width}x{monitor.Height} at {monitor.X},{monitor.Y}, display scale {Raylib.GetWindowScaleDPI().X:0.##}; "
+            + $"window {_windowed.Width}x{_windowed.Height} at {_windowed.X},{_windowed.Y}.");
         if (fullscreen || placement is { Fullscreen: true })
         {
             Raylib.ToggleBorderlessWindowed();

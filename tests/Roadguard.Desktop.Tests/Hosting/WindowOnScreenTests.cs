@@ -70,6 +70,26 @@ public sealed class WindowOnScreenTests : IDisposable
         Assert.Contains("Icon (256 x 256)", run.StandardOutput);
     }
 
+    [XvfbFact(NeedsInputTools = true)]
+    public void OnADisplayScaledByTwo_TheWindowFitsTheMonitor_AndItsScreenshotHoldsTheWholeFramebuffer()
+    {
+        var shot = _host.PathOf("scaled.png");
+        // The window library reads the display scale from the X resources, as desktops set it; -noreset keeps them.
+        var script = $$"""
+            xprop -root -format RESOURCE_MANAGER 8s -set RESOURCE_MANAGER "Xft.dpi:	192
+            "
+            "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 20 --screenshot "{{shot}}"
+            """;
+
+        var run = _host.RunScriptInWindow(script, ["-a", "-s", "-noreset -screen 0 2732x1536x24"]);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        Assert.Contains("display scale 2; window 774x1376", run.StandardError);
+        var image = PngImage.Load(shot);
+        Assert.Equal((774, 1376), (image.Width, image.Height));
+        Assert.True(image[image.Width / 2, 2].G > 100, "the sky is at the top: the capture is the right way up");
+    }
+
     private static string RepositoryRoot()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
