@@ -41,7 +41,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var overlayRenderer = new OverlayRenderer(text);
         var overlayInput = new OverlayInput();
         var keys = new KeyPresses();
-        var input = new InputMapper(keys);
+        using var clicks = X11ClickListener.Open();
+        var input = new InputMapper(keys, clicks);
         var cursor = new CursorPolicy();
         var frames = 0;
         var saved = new bool[screenshots.Count];

@@ -10,14 +10,17 @@ namespace Roadguard.Desktop.Input;
 /// is back; Tab, the arrows and the D-pad move the button focus, Enter, Space or gamepad A press it.
 /// Presses come from the library's queue and reach the game one a frame, so none is lost to a slow frame.
 /// </summary>
-internal sealed class InputMapper(KeyPresses keys)
+internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
 {
     private const float StickDeadZone = 0.15f;
+    private const int MaximumUnseenClicks = 8;
     private const int Gamepad = 0;
 
     private readonly TiltEaser _keyTilt = new();
     private readonly KeyActionQueue _actions = new();
     private bool _wasDown;
+    private int _unseenClicks;
+    private int _clickBalance;
     private Vector2 _lastPosition;
 
     /// <summary>Whether Esc (or gamepad B) was pressed for the service overlay this frame.</summary>
@@ -105,13 +108,15 @@ internal sealed class InputMapper(KeyPresses keys)
     {
         var down = false;
         var fingerId = 0;
+        var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        TakeUnseenClicks(pressedNow);
         if (Raylib.GetTouchPointCount() > 0)
         {
             down = true;
             _lastPosition = Raylib.GetTouchPosition(0);
             fingerId = Math.Max(0, Raylib.GetTouchPointId(0));
         }
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) || pressedNow)
         {
             down = true;
             _lastPosition = Raylib.GetMousePosition();
@@ -120,10 +125,37 @@ internal sealed class InputMapper(KeyPresses keys)
         {
             _lastPosition = Raylib.GetMousePosition();
         }
+        else if (_unseenClicks > 0 && !_wasDown)
+        {
+            // A click that came and went between two frames: down for this frame, up for the next.
+            _unseenClicks--;
+            down = true;
+            _lastPosition = Raylib.GetMousePosition();
+        }
 
         var sample = new PointerSample(down, down && !_wasDown, !down && _wasDown, _lastPosition, fingerId);
         _wasDown = down;
         return sample;
+    }
+
+    // A press the X server reported a frame ago that the library has still not shown was let go unseen.
+    // The library polls at the end of a frame and the listener reads at the start of one, so a fresh
+    // press may yet show in the library's next poll: it is judged a frame later.
+    private void TakeUnseenClicks(bool pressedNow)
+    {
+        if (clicks is null)
+        {
+            return;
+        }
+
+        var fresh = clicks.TakePresses();
+        _clickBalance = Math.Max(-MaximumUnseenClicks, _clickBalance + fresh - (pressedNow ? 1 : 0));
+        var unseen = Math.Max(0, _clickBalance - fresh);
+        _clickBalance -= unseen;
+        if (unseen > 0 && Raylib.IsCursorOnScreen())
+        {
+            _unseenClicks = Math.Min(_unseenClicks + unseen, MaximumUnseenClicks);
+        }
     }
 
     private float ReadTilt(bool left, bool right, float deltaSeconds)

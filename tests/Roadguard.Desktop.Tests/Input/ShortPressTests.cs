@@ -3,10 +3,10 @@ using Roadguard.Desktop.Tests.Support;
 namespace Roadguard.Desktop.Tests.Input;
 
 /// <summary>
-/// Real X key taps, each pressed and let go far quicker than a deliberately slow frame, reach the game
-/// once each: the recording the game writes shows what it was handed, frame by frame.
+/// Real X key taps and clicks, each pressed and let go far quicker than a deliberately slow frame, reach
+/// the game once each: the recording the game writes shows what it was handed, frame by frame.
 /// </summary>
-public sealed class ShortKeyPressTests : IDisposable
+public sealed class ShortPressTests : IDisposable
 {
     private readonly HostProcess _host = new();
 
@@ -41,5 +41,33 @@ public sealed class ShortKeyPressTests : IDisposable
         var hits = frames.Count(line => (line + " ").Contains(recorded, StringComparison.Ordinal));
         Assert.True(expected == hits || (recorded.Contains("touch", StringComparison.Ordinal) && hits >= expected),
             $"{hits} of {frames.Count} frames hold \"{recorded.Trim()}\"; {expected} expected");
+    }
+
+    [XvfbFact(NeedsInputTools = true)]
+    public void ClicksBetweenSlowFrames_EachCountOnce_AndHeldOnesAreNotCountedTwice()
+    {
+        var recording = _host.PathOf("clicks.txt");
+        var script = $$"""
+            ROADGUARD_SLOW_FRAME_MS=300 "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --record "{{recording}}" &
+            pid=$!
+            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
+            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            sleep 3
+            xdotool mousemove --window $w 100 100
+            sleep 1
+            for i in 1 2 3 4 5; do xdotool click 1; sleep 0.9; done
+            for i in 1 2 3; do xdotool mousedown 1; sleep 0.5; xdotool mouseup 1; sleep 0.9; done
+            sleep 1
+            kill -TERM $pid
+            wait $pid
+            """;
+
+        var run = _host.RunScriptInWindow(script);
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        var touched = File.ReadAllLines(recording).Where(line => line.StartsWith("f ", StringComparison.Ordinal))
+            .Select(line => line.Contains(" touch ", StringComparison.Ordinal)).ToList();
+        var presses = touched.Where((down, i) => down && (i == 0 || !touched[i - 1])).Count();
+        Assert.Equal(8, presses);
     }
 }
