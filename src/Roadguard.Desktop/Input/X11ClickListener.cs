@@ -70,7 +70,7 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
             {
                 XNextEvent(_display, ev);
                 var cookie = (EventCookie*)ev;
-                if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, ev) == 0)
+                if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _opcode || XGetEventData(_display, ev) == 0)
                 {
                     continue;
                 }
@@ -78,7 +78,7 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
                 var raw = (RawEvent*)cookie->Data;
                 // A press reaches the raw stream from the physical device (and, on older servers, again from the
                 // master it drives): the physical one alone counts.
-                if (cookie->EventType == RawButtonPress && raw->Detail == LeftButton && raw->DeviceId == raw->SourceId)
+                if (cookie->Header.EventType == RawButtonPress && raw->Detail == LeftButton && raw->DeviceId == raw->SourceId)
                 {
                     presses++;
                 }
@@ -100,8 +100,9 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
         public byte* Mask;
     }
 
+    // The fields every XInput 2 event starts with.
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct EventHeader
     {
         public int Type;
         public nuint Serial;
@@ -109,6 +110,12 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
         public nint Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public EventHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -116,12 +123,7 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public nint Display;
-        public int Extension;
-        public int EventType;
+        public EventHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -24,15 +24,12 @@ public sealed class WindowOnScreenTests : IDisposable
             File.WriteAllText(Path.Combine(_host.DataFolder, "window.json"), saved);
         }
 
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000 {options}");
         var script = $$"""
-            "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 1000000 {{options}} &
-            pid=$!
-            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            {{start}}
             sleep 1
             xdotool getwindowgeometry --shell $w
-            kill -TERM $pid
-            wait $pid
+            {{WindowScript.Close}}
             """;
 
         var run = _host.RunScriptInWindow(script, Xvfb.RunnerOptionsFor(screenWidth, screenHeight));
@@ -48,16 +45,13 @@ public sealed class WindowOnScreenTests : IDisposable
     [XvfbFact(NeedsInputTools = true)]
     public void Window_CarriesTheIcon_AndTheClassTheMenuEntryNames()
     {
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000");
         var script = $$"""
-            "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 1000000 &
-            pid=$!
-            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            {{start}}
             sleep 1
             xprop -id $w WM_CLASS WM_NAME
             xprop -id $w -notype -len 8 _NET_WM_ICON
-            kill -TERM $pid
-            wait $pid
+            {{WindowScript.Close}}
             """;
 
         var run = _host.RunScriptInWindow(script);

@@ -20,18 +20,15 @@ public sealed class ShortPressTests : IDisposable
     public void TapsBetweenSlowFrames_EachCountOnce(string scene, string keys, string recorded, int expected)
     {
         var recording = _host.PathOf("taps.txt");
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --scene {scene} --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
-            ROADGUARD_SLOW_FRAME_MS=300 "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --scene {{scene}} --record "{{recording}}" &
-            pid=$!
-            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            {{start}}
             sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key --delay 20 {{keys}}
             # Queued presses reach the game one a frame: give the ten taps time to come through.
             sleep 5
-            kill -TERM $pid
-            wait $pid
+            {{WindowScript.Close}}
             """;
 
         var run = _host.RunScriptInWindow(script);
@@ -47,19 +44,16 @@ public sealed class ShortPressTests : IDisposable
     public void ClicksBetweenSlowFrames_EachCountOnce_AndHeldOnesAreNotCountedTwice()
     {
         var recording = _host.PathOf("clicks.txt");
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
-            ROADGUARD_SLOW_FRAME_MS=300 "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --record "{{recording}}" &
-            pid=$!
-            for i in $(seq 1 100); do w=$(xdotool search --pid $pid 2>/dev/null | head -1); [ -n "$w" ] && break; sleep 0.2; done
-            [ -n "$w" ] || { echo "no window" >&2; kill $pid; exit 3; }
+            {{start}}
             sleep 3
             xdotool mousemove --window $w 100 100
             sleep 1
             for i in 1 2 3 4 5; do xdotool click 1; sleep 0.9; done
             for i in 1 2 3; do xdotool mousedown 1; sleep 0.5; xdotool mouseup 1; sleep 0.9; done
             sleep 1
-            kill -TERM $pid
-            wait $pid
+            {{WindowScript.Close}}
             """;
 
         var run = _host.RunScriptInWindow(script);
