@@ -43,6 +43,28 @@ public sealed class WindowOnScreenTests : IDisposable
     }
 
     [XvfbFact(NeedsInputTools = true)]
+    public void LeavingFullscreenWithF11_GivesAWindowThatFitsTheScreen()
+    {
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --fullscreen --size 540x960");
+        var script = $$"""
+            {{start}}
+            sleep 1
+            xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
+            xdotool windowfocus --sync $w 2>/dev/null
+            xdotool key F11
+            sleep 1
+            xdotool getwindowgeometry --shell $w
+            {{WindowScript.Close}}
+            """;
+
+        var run = _host.RunScriptInWindow(script, Xvfb.RunnerOptionsFor(1366, 768));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        Assert.StartsWith("WIDTH=1366\nHEIGHT=768\n", run.StandardOutput);
+        Assert.Contains("X=489\nY=38\nWIDTH=388\nHEIGHT=691", run.StandardOutput);
+    }
+
+    [XvfbFact(NeedsInputTools = true)]
     public void Window_CarriesTheIcon_AndTheClassTheMenuEntryNames()
     {
         var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000");
