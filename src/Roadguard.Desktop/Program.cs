@@ -24,9 +24,12 @@ internal static class Program
         try
         {
             options = CommandLine.Parse(args);
-            if (options.SceneName is { } scene && !DesktopScenes.Contains(scene))
+            if (options.SceneName is { } scene)
             {
-                throw new CommandLineException($"there is no scene '{scene}' (scenes: {DesktopScenes.Names})");
+                options = options with
+                {
+                    SceneName = DesktopScenes.Find(scene) ?? throw new CommandLineException($"there is no scene '{scene}' (scenes: {DesktopScenes.Names})"),
+                };
             }
         }
         catch (CommandLineException ex)
@@ -250,7 +253,7 @@ internal static class Program
         }
 
         var saved = WindowPlacementFile.Load(dataFolder, log);
-        using var window = new HostWindow(StartPlacement(options, saved), log);
+        using var window = new HostWindow(StartPlacement(options, saved), options.Fullscreen, log);
         var fontPath = FontLocator.Find();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
@@ -276,15 +279,9 @@ internal static class Program
         return exitCode;
     }
 
-    // The command line wins over the remembered window.
-    private static WindowPlacement StartPlacement(CommandLineOptions options, WindowPlacement? saved)
-    {
-        var placement = saved ?? new WindowPlacement(options.Width, options.Height, null, null, false);
-        if (options.SizeGiven)
-        {
-            placement = placement with { Width = options.Width, Height = options.Height };
-        }
-
-        return options.Fullscreen ? placement with { Fullscreen = true } : placement;
-    }
+    // The command line wins over the remembered window; with neither, the window suits the monitor.
+    private static WindowPlacement? StartPlacement(CommandLineOptions options, WindowPlacement? saved) =>
+        options.SizeGiven
+            ? (saved ?? new WindowPlacement(options.Width, options.Height, null, null, false)) with { Width = options.Width, Height = options.Height }
+            : saved;
 }

@@ -76,6 +76,15 @@ public sealed class ProgramErrorTests : IDisposable
     }
 
     [Fact]
+    public void UnknownScene_ListsTheScenesThereAre()
+    {
+        var run = _host.Run(["--scene=Nowhere"]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal("roadguard: there is no scene 'Nowhere' (scenes: Menu, LoadingLevel, SelectLevel, Run, demo)", run.ErrorLines[0]);
+    }
+
+    [Fact]
     public void Help_PrintsTheUsage_AndSucceeds()
     {
         var run = _host.Run(["--help"]);

@@ -18,7 +18,9 @@ public sealed class RealWindowTests : IDisposable
     public void DemoScreenshot_ShowsSkyShapesLabelButtonAndHalfFilledBar(int width, int height)
     {
         var shot = _host.PathOf("shot.png");
-        var run = _host.RunInWindow(["--data-dir", _host.DataFolder, "--scene", DemoScene.Name, "--size", $"{width}x{height}", "--frames", "30", "--screenshot", shot]);
+        // A screen with room for the 1080-pixel window, which a 1080-pixel screen would shrink to fit.
+        var run = _host.RunInWindow(["--data-dir", _host.DataFolder, "--scene", DemoScene.Name, "--size", $"{width}x{height}", "--frames", "30", "--screenshot", shot],
+            runnerOptions: Xvfb.RunnerOptionsFor(1920, 1200));
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         var image = PngImage.Load(shot);

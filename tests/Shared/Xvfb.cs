@@ -6,8 +6,24 @@ internal static class Xvfb
 
     public static string? RunnerPath { get; } = Find("xvfb-run");
 
-    /// <summary>xvfb-run's own options: a free display number and a screen larger than any test window.</summary>
-    public static IReadOnlyList<string> RunnerOptions { get; } = ["-a", "-s", "-screen 0 1280x1024x24"];
+    /// <summary>Sends real X input to a window and reads its properties (xdotool, xprop), for tests that need them.</summary>
+    public static bool HasInputTools { get; } = Find("xdotool") is not null && Find("xprop") is not null;
+
+    public const string InputToolsSkipReason = "xdotool or xprop is not installed; .ci/run installs them for the real-input tests.";
+
+    /// <summary>Why a real-window test cannot run here, or null when it can.</summary>
+    public static string? SkipReasonFor(bool needsInputTools) =>
+        RunnerPath is null ? SkipReason : needsInputTools && !HasInputTools ? InputToolsSkipReason : null;
+
+    /// <summary>
+    /// xvfb-run's own options: a free display number and a common desktop screen, on which the first
+    /// window opens at 540x960 and windows up to 540x960 are not shrunk to fit.
+    /// </summary>
+    public static IReadOnlyList<string> RunnerOptions { get; } = RunnerOptionsFor(1920, 1080);
+
+    /// <summary>xvfb-run's options for a screen of the given size, as a laptop's or a desktop's monitor.</summary>
+    public static IReadOnlyList<string> RunnerOptionsFor(int screenWidth, int screenHeight) =>
+        ["-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"];
 
     private static string? Find(string program)
     {

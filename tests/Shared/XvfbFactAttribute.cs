@@ -1,13 +1,14 @@
 namespace Roadguard.Tests.Support;
 
-/// <summary>A test that opens a real window: skipped, saying why, where xvfb-run is missing.</summary>
+/// <summary>A test that opens a real window: skipped, saying why, where xvfb-run (or the X input tools it asks for) is missing.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
-    public XvfbFactAttribute()
+    public XvfbFactAttribute() => Skip = Xvfb.SkipReasonFor(needsInputTools: false);
+
+    /// <summary>The test also sends real X input or reads window properties (xdotool, xprop).</summary>
+    public bool NeedsInputTools
     {
-        if (Xvfb.RunnerPath is null)
-        {
-            Skip = Xvfb.SkipReason;
-        }
+        get => false;
+        init => Skip = Xvfb.SkipReasonFor(value);
     }
 }

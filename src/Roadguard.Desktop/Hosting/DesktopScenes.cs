@@ -11,6 +11,10 @@ internal static class DesktopScenes
 
     public static bool Contains(string name) => All.Any(scene => string.Equals(scene.Name, name, StringComparison.Ordinal));
 
+    /// <summary>The scene's own name for what a player typed, whatever its case; null when there is none.</summary>
+    public static string? Find(string typed) =>
+        All.FirstOrDefault(scene => string.Equals(scene.Name, typed, StringComparison.OrdinalIgnoreCase))?.Name;
+
     public static string Names => string.Join(", ", All.Select(scene => scene.Name));
 
     /// <summary>Scenes of the game that read saved values without the menu having prepared the store first.</summary>

@@ -40,7 +40,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var ui = new UiRenderer(textures, fonts, encoded);
         var overlayRenderer = new OverlayRenderer(text);
         var overlayInput = new OverlayInput();
-        var input = new InputMapper();
+        var keys = new KeyPresses();
+        using var clicks = X11ClickListener.Open();
+        var input = new InputMapper(keys, clicks);
         var cursor = new CursorPolicy();
         var frames = 0;
         var saved = new bool[screenshots.Count];
@@ -55,7 +57,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     break;
                 }
 
-                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate));
+                keys.Drain();
+                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys);
                 if (Player is { } player)
                 {
                     if (!player.PrepareNext(engine))
@@ -74,7 +77,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                     var overlay = overlays.Current;
                     var pointer = input.Update(engine, overlay is not null, (float)duration);
-                    var closed = overlayInput.Update(overlay, pointer, overlay is not null && Raylib.IsKeyPressed(KeyboardKey.Escape), window.Width, window.Height);
+                    var closed = overlayInput.Update(overlay, pointer, input.OverlayBackPressed, window.Width, window.Height);
                     Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
                     clock.Advance(duration);
                 }
@@ -100,12 +103,13 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     }
                 }
 
-                if (ScreenshotFolder is not null && Raylib.IsKeyPressed(KeyboardKey.F12))
+                if (ScreenshotFolder is not null && keys.Contains(KeyboardKey.F12))
                 {
                     Screenshot.SaveInto(ScreenshotFolder, log);
                 }
 
                 Raylib.EndDrawing();
+                SlowFrames.Wait();
             }
         }
         finally

@@ -1,32 +1,47 @@
 using Raylib_cs;
+using Roadguard.Desktop.Input;
+using Roadguard.Game.Art;
 
 namespace Roadguard.Desktop.Hosting;
 
-/// <summary>The game's window: portrait, resizable, fullscreen on F11 or Alt+Enter, Esc left to the game.</summary>
+/// <summary>
+/// The game's window: portrait, sized to the monitor it opens on, resizable, fullscreen on F11 or
+/// Alt+Enter, Esc left to the game; it carries the game's icon and the class its menu entry names.
+/// </summary>
 internal sealed class HostWindow : IDisposable
 {
+    /// <summary>The window class, as the menu entry's StartupWMClass; the window system takes it from the first title.</summary>
+    public const string WindowClass = "roadguard";
+    public const string Title = "Roadguard";
+
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 360;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
     private WindowPlacement _windowed;
 
-    public HostWindow(WindowPlacement placement, Platform.GameLog log)
+    /// <param name="placement">The size and place asked for or remembered; null opens the window to suit the monitor.</param>
+    public HostWindow(WindowPlacement? placement, bool fullscreen, Platform.GameLog log)
     {
-        var (width, height) = (placement.Width, placement.Height);
-        _windowed = placement with { Fullscreen = false };
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, "Roadguard");
+        // Hidden until sized and placed, so it never shows at the wrong size first.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(placement?.Width ?? MinimumWidth, placement?.Height ?? MinimumHeight, WindowClass);
+        Raylib.SetWindowTitle(Title);
+        WindowIcon.Set(AppIcon.Paint());
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (placement is { X: { } x, Y: { } y } && OnSomeMonitor(x, y))
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
 
-        if (placement.Fullscreen)
+        var monitor = CurrentMonitor();
+        _windowed = placement is null ? WindowFit.FirstWindow(monitor) : WindowFit.Fit(placement, Monitors(), monitor);
+        Apply(_windowed);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Note: sizes are window-system pixels and the UI scales with the window, so on a scaled display the
+        // first window is as big to the eye as on any other, and text is drawn at the screen's own resolution.
+        log.Info($"Monitor {monitor.Width}x{monitor.Height} at {monitor.X},{monitor.Y}, display scale {Raylib.GetWindowScaleDPI().X:0.##}; "
+            + $"window {_windowed.Width}x{_windowed.Height} at {_windowed.X},{_windowed.Y}.");
+        if (fullscreen || placement is { Fullscreen: true })
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -43,12 +58,12 @@ internal sealed class HostWindow : IDisposable
     public WindowPlacement Placement => _windowed with { Fullscreen = Fullscreen };
 
     /// <summary>Handles the fullscreen keys and the frame rate; returns a focus change, if one happened.</summary>
-    public bool? Update(int targetFrameRate)
+    public bool? Update(int targetFrameRate, KeyPresses keys)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (keys.Contains(KeyboardKey.F11) || (alt && keys.Contains(KeyboardKey.Enter)))
         {
-            Raylib.ToggleBorderlessWindowed();
+            ToggleFullscreen();
         }
 
         if (!Fullscreen && !Raylib.IsWindowMinimized())
@@ -74,19 +89,48 @@ internal sealed class HostWindow : IDisposable
         return focused;
     }
 
-    // A window placed on a monitor that has since gone would open out of sight.
-    private static bool OnSomeMonitor(int x, int y)
+    private void ToggleFullscreen()
     {
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        var leaving = Fullscreen;
+        Raylib.ToggleBorderlessWindowed();
+        if (leaving)
         {
-            var origin = Raylib.GetMonitorPosition(i);
-            if (x >= origin.X && y >= origin.Y && x < origin.X + Raylib.GetMonitorWidth(i) && y < origin.Y + Raylib.GetMonitorHeight(i))
+            // The size from before may not fit the monitor the window is on now.
+            var fitted = WindowFit.Fit(_windowed, Monitors(), CurrentMonitor());
+            if (fitted != _windowed)
             {
-                return true;
+                Apply(fitted);
+                _windowed = fitted;
             }
         }
+    }
 
-        return false;
+    private static void Apply(WindowPlacement placement)
+    {
+        Raylib.SetWindowSize(placement.Width, placement.Height);
+        if (placement is { X: { } x, Y: { } y })
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+    }
+
+    private static ScreenArea CurrentMonitor() => Monitor(Math.Max(0, Raylib.GetCurrentMonitor()));
+
+    private static ScreenArea Monitor(int index)
+    {
+        var origin = Raylib.GetMonitorPosition(index);
+        return new ScreenArea((int)origin.X, (int)origin.Y, Math.Max(1, Raylib.GetMonitorWidth(index)), Math.Max(1, Raylib.GetMonitorHeight(index)));
+    }
+
+    private static ScreenArea[] Monitors()
+    {
+        var monitors = new ScreenArea[Math.Max(0, Raylib.GetMonitorCount())];
+        for (var i = 0; i < monitors.Length; i++)
+        {
+            monitors[i] = Monitor(i);
+        }
+
+        return monitors;
     }
 
     private static int MinimisedFrameRate(int target) => target is > 0 and < 10 ? target : 10;

@@ -7,11 +7,15 @@ namespace Roadguard.Desktop.Hosting;
 internal static class Screenshot
 {
     /// <summary>Saves what has been drawn this frame as a PNG; call before the frame is shown.</summary>
-    public static bool Save(string path)
+    public static unsafe bool Save(string path)
     {
         // Shapes and text wait in raylib's batch until the frame ends; they must reach the screen first.
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
+        // Note: the framebuffer's own size; raylib's screen capture multiplies by the display scale and, on a
+        // scaled display, would read past the framebuffer.
+        var (width, height) = (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+        var pixels = Rlgl.ReadScreenPixels(width, height);
+        var image = new Image { Data = pixels, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         try
         {
             var folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -24,7 +28,7 @@ internal static class Screenshot
         }
         finally
         {
-            Raylib.UnloadImage(image);
+            Raylib.MemFree(pixels);
         }
     }
 

@@ -7,18 +7,26 @@ namespace Roadguard.Desktop.Input;
 /// <summary>
 /// Turns the mouse, touch screen, keyboard and gamepad into this frame's input for the game: a held
 /// pointer or steering key is touch 0, the stick or the eased arrow keys are the tilt, Esc or gamepad B
-/// is back; Tab, Up/Down and the D-pad move the button focus, Enter, Space or gamepad A press it.
+/// is back; Tab, the arrows and the D-pad move the button focus, Enter, Space or gamepad A press it.
+/// Presses come from the library's queue and reach the game one a frame, so none is lost to a slow frame.
 /// </summary>
-internal sealed class InputMapper
+internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
 {
     private const float StickDeadZone = 0.15f;
+    private const int MaximumUnseenClicks = 8;
     private const int Gamepad = 0;
 
     private readonly TiltEaser _keyTilt = new();
+    private readonly KeyActionQueue _actions = new();
     private bool _wasDown;
+    private int _unseenClicks;
+    private int _clickBalance;
     private Vector2 _lastPosition;
 
-    /// <summary>Reads the devices; <paramref name="overlayOpen"/> keeps touches and clicks from the game under a service overlay.</summary>
+    /// <summary>Whether Esc (or gamepad B) was pressed for the service overlay this frame.</summary>
+    public bool OverlayBackPressed { get; private set; }
+
+    /// <summary>Reads the devices; <paramref name="overlayOpen"/> keeps touches, clicks and keys from the game under a service overlay.</summary>
     public PointerSample Update(Engine engine, bool overlayOpen, float deltaSeconds)
     {
         var input = engine.Input;
@@ -26,21 +34,22 @@ internal sealed class InputMapper
         input.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
 
         var pointer = ReadPointer();
-        var left = Raylib.IsKeyDown(KeyboardKey.Left) || Raylib.IsKeyDown(KeyboardKey.A);
-        var right = Raylib.IsKeyDown(KeyboardKey.Right) || Raylib.IsKeyDown(KeyboardKey.D);
+        // A steering key tapped between two frames is down in neither: it steers for this one.
+        var left = Held(KeyboardKey.Left) || Held(KeyboardKey.A);
+        var right = Held(KeyboardKey.Right) || Held(KeyboardKey.D);
         input.Acceleration = new Vector3(ReadTilt(left, right, deltaSeconds), 0f, 0f);
 
+        QueueActions();
+        var next = _actions.ApplyNext(input);
+        OverlayBackPressed = overlayOpen && next is { Kind: KeyActionKind.Back };
         if (overlayOpen)
         {
+            input.BackPressed = false;
+            input.NavigateStep = 0;
+            input.NavigateDirection = NavigateDirection.None;
+            input.ActivatePressed = false;
             input.ClearTouches();
             return pointer;
-        }
-
-        // Availability is asked every frame, so a pad plugged in mid-game works at once.
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)))
-        {
-            input.BackPressed = true;
         }
 
         if (pointer.Down)
@@ -49,49 +58,65 @@ internal sealed class InputMapper
         }
         else if (KeySteering.TouchPoint(left, right, input.ScreenWidth, input.ScreenHeight) is { } keyTouch)
         {
-            input.SetTouch(new Touch(0, keyTouch));
+            input.SetTouch(new Touch(Touch.SteeringKeyFingerId, keyTouch));
         }
         else
         {
             input.ClearTouches();
         }
 
-        input.NavigateStep = NavigateStep(pad);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        input.ActivatePressed = Raylib.IsKeyPressed(KeyboardKey.Space)
-            || (!alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
-            || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown));
         return pointer;
     }
 
-    private static int NavigateStep(bool pad)
+    private bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || keys.Contains(key);
+
+    private void QueueActions()
     {
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab))
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        for (var i = 0; i < keys.Count; i++)
         {
-            return shift ? -1 : 1;
+            if (KeyActions.For(keys[i], shift, alt) is { } action)
+            {
+                _actions.Add(action);
+            }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Down) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceDown)))
+        // Availability is asked every frame, so a pad plugged in mid-game works at once.
+        if (!Raylib.IsGamepadAvailable(Gamepad))
         {
-            return 1;
+            return;
         }
 
-        return Raylib.IsKeyPressed(KeyboardKey.Up) || (pad && Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.LeftFaceUp)) ? -1 : 0;
+        QueuePad(GamepadButton.LeftFaceUp, KeyActions.Move(NavigateDirection.Up));
+        QueuePad(GamepadButton.LeftFaceDown, KeyActions.Move(NavigateDirection.Down));
+        QueuePad(GamepadButton.LeftFaceLeft, KeyActions.Move(NavigateDirection.Left));
+        QueuePad(GamepadButton.LeftFaceRight, KeyActions.Move(NavigateDirection.Right));
+        QueuePad(GamepadButton.RightFaceDown, new KeyAction(KeyActionKind.Activate));
+        QueuePad(GamepadButton.RightFaceRight, new KeyAction(KeyActionKind.Back));
+    }
+
+    private void QueuePad(GamepadButton button, KeyAction action)
+    {
+        if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+        {
+            _actions.Add(action);
+        }
     }
 
     private PointerSample ReadPointer()
     {
         var down = false;
         var fingerId = 0;
+        var pressedNow = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        TakeUnseenClicks(pressedNow);
         if (Raylib.GetTouchPointCount() > 0)
         {
             down = true;
             _lastPosition = Raylib.GetTouchPosition(0);
             fingerId = Math.Max(0, Raylib.GetTouchPointId(0));
         }
-        // A click pressed and released inside one slow frame still shows as held for that frame.
-        else if (Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left))
+        else if (Raylib.IsMouseButtonDown(MouseButton.Left) || pressedNow)
         {
             down = true;
             _lastPosition = Raylib.GetMousePosition();
@@ -100,15 +125,42 @@ internal sealed class InputMapper
         {
             _lastPosition = Raylib.GetMousePosition();
         }
+        else if (_unseenClicks > 0 && !_wasDown)
+        {
+            // A click that came and went between two frames: down for this frame, up for the next.
+            _unseenClicks--;
+            down = true;
+            _lastPosition = Raylib.GetMousePosition();
+        }
 
         var sample = new PointerSample(down, down && !_wasDown, !down && _wasDown, _lastPosition, fingerId);
         _wasDown = down;
         return sample;
     }
 
+    // A press the X server reported a frame ago that the library has still not shown was let go unseen.
+    // The library polls at the end of a frame and the listener reads at the start of one, so a fresh
+    // press may yet show in the library's next poll: it is judged a frame later.
+    private void TakeUnseenClicks(bool pressedNow)
+    {
+        if (clicks is null)
+        {
+            return;
+        }
+
+        var fresh = clicks.TakePresses();
+        _clickBalance = Math.Max(-MaximumUnseenClicks, _clickBalance + fresh - (pressedNow ? 1 : 0));
+        var unseen = Math.Max(0, _clickBalance - fresh);
+        _clickBalance -= unseen;
+        if (unseen > 0 && Raylib.IsCursorOnScreen())
+        {
+            _unseenClicks = Math.Min(_unseenClicks + unseen, MaximumUnseenClicks);
+        }
+    }
+
     private float ReadTilt(bool left, bool right, float deltaSeconds)
     {
-        var keys = _keyTilt.Advance((right ? 1f : 0f) - (left ? 1f : 0f), deltaSeconds);
+        var eased = _keyTilt.Advance((right ? 1f : 0f) - (left ? 1f : 0f), deltaSeconds);
         if (Raylib.IsGamepadAvailable(Gamepad))
         {
             var stick = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
@@ -118,6 +170,6 @@ internal sealed class InputMapper
             }
         }
 
-        return keys;
+        return eased;
     }
 }

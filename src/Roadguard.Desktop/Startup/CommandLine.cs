@@ -9,7 +9,7 @@ internal static class CommandLine
         Usage: roadguard [options]
           --data-dir DIR       where saved data and the log live (default: the per-user data folder)
           --settings FILE      settings file to read (default: roadguard.settings.json beside the program)
-          --size WxH           window size in pixels (default: the last window's, else 540x960)
+          --size WxH           window size in pixels (default: the last window's, else 9:16 fitting the monitor)
           --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it; remembered on close)
           --seed N             seed of the game's random numbers
           --frames N           run N frames, then close as if the window were closed
@@ -35,27 +35,29 @@ internal static class CommandLine
         var options = new CommandLineOptions();
         for (var i = 0; i < args.Count; i++)
         {
-            var arg = args[i];
+            // "--name=value" means the same as "--name value".
+            var (arg, inline) = Split(args[i]);
+            string Value() => inline ?? Next(args, ref i);
             options = arg switch
             {
-                "--help" or "-h" => options with { ShowHelp = true },
-                "--fullscreen" => options with { Fullscreen = true },
-                "--data-dir" => options with { DataDirectory = Value(args, ref i) },
-                "--settings" => options with { SettingsFile = Value(args, ref i) },
-                "--size" => WithSize(options, Value(args, ref i)) with { SizeGiven = true },
-                "--seed" => options with { Seed = ParseSeed(Value(args, ref i)) },
-                "--frames" => options with { Frames = ParseCount(arg, Value(args, ref i)) },
-                "--screenshot" => options with { ScreenshotFile = Value(args, ref i) },
-                "--scene" => options with { SceneName = Value(args, ref i) },
-                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(Value(args, ref i))] },
-                "--record" => options with { RecordFile = Value(args, ref i) },
-                "--replay" => options with { ReplayFile = Value(args, ref i) },
-                "--script" => options with { ScriptFile = Value(args, ref i) },
-                "--headless" => options with { Headless = true },
-                "--write-icon" => options with { IconFile = Value(args, ref i) },
-                "--icon-size" => options with { IconSize = ParseIconSize(Value(args, ref i)) },
-                "--version" => options with { ShowVersion = true },
-                "--write-sounds" => options with { SoundsFolder = Value(args, ref i) },
+                "--help" or "-h" => options with { ShowHelp = Flag(arg, inline) },
+                "--fullscreen" => options with { Fullscreen = Flag(arg, inline) },
+                "--data-dir" => options with { DataDirectory = Value() },
+                "--settings" => options with { SettingsFile = Value() },
+                "--size" => WithSize(options, Value()) with { SizeGiven = true },
+                "--seed" => options with { Seed = ParseSeed(Value()) },
+                "--frames" => options with { Frames = ParseCount(arg, Value()) },
+                "--screenshot" => options with { ScreenshotFile = Value() },
+                "--scene" => options with { SceneName = Value() },
+                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(Value())] },
+                "--record" => options with { RecordFile = Value() },
+                "--replay" => options with { ReplayFile = Value() },
+                "--script" => options with { ScriptFile = Value() },
+                "--headless" => options with { Headless = Flag(arg, inline) },
+                "--write-icon" => options with { IconFile = Value() },
+                "--icon-size" => options with { IconSize = ParseIconSize(Value()) },
+                "--version" => options with { ShowVersion = Flag(arg, inline) },
+                "--write-sounds" => options with { SoundsFolder = Value() },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }
@@ -94,7 +96,23 @@ internal static class CommandLine
         return options;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i)
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        if (!arg.StartsWith("--", StringComparison.Ordinal) || equals < 0)
+        {
+            return (arg, null);
+        }
+
+        var name = arg[..equals];
+        var value = arg[(equals + 1)..];
+        return value.Length > 0 ? (name, value) : throw new CommandLineException($"{name} needs a value");
+    }
+
+    private static bool Flag(string name, string? inline) =>
+        inline is null ? true : throw new CommandLineException($"{name} takes no value");
+
+    private static string Next(IReadOnlyList<string> args, ref int i)
     {
         var name = args[i];
         if (i + 1 >= args.Count || args[i + 1].Length == 0)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadguard.Desktop.Rendering;
+using Roadguard.Game.Art;
 using Roadguard.Platform;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
@@ -18,7 +19,11 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     private const float HeldDarken = 0.78f;
     private const float GreyedFade = 0.55f;
     private const int CornerSegments = 10;
-    private static readonly Color FocusRing = Color.FromRgb(0xFFFFFF);
+    private const float FocusRingGap = 6f;
+    private const float FocusRingWidth = 10f;
+    private const float FocusRingEdge = 3f;
+    private static readonly Color FocusRingColour = Palette.UiAccent;
+    private static readonly Color FocusRingEdgeColour = Color.FromRgb(0x10131A);
 
     private readonly TextPainter _text = new(fonts, encoded);
 
@@ -110,11 +115,29 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
 
         if (button is { HasFocus: true, Interactable: true })
         {
-            var ring = 8f * transform.Scale;
-            var radius = (image.Sprite is null ? image.CornerRadius * transform.Scale : 0f) + ring;
-            var outer = RaylibConvert.ToRectangle(topLeft - new Vector2(ring), size + new Vector2(2f * ring));
-            Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(radius, outer.Width, outer.Height), CornerSegments, MathF.Max(2f, ring * 0.6f), RaylibConvert.ToRaylib(FocusRing));
+            // A sprite button is a painted disc when square, so its ring is round too.
+            var radius = image.Sprite is null ? image.CornerRadius * transform.Scale
+                : image.Size.X == image.Size.Y ? size.X / 2f : 0f;
+            DrawFocusRing(topLeft, size, radius, transform.Scale);
         }
+    }
+
+    // An accent band with a dark edge each side, clear of the button, so it reads on every button colour.
+    private static void DrawFocusRing(Vector2 topLeft, Vector2 size, float radius, float scale)
+    {
+        var gap = FocusRingGap * scale;
+        var band = MathF.Max(2f, FocusRingWidth * scale);
+        var edge = MathF.Max(1f, FocusRingEdge * scale);
+        DrawRing(topLeft, size, radius, gap, band + 2f * edge, FocusRingEdgeColour);
+        DrawRing(topLeft, size, radius, gap + edge, band, FocusRingColour);
+    }
+
+    private static void DrawRing(Vector2 topLeft, Vector2 size, float radius, float inset, float thickness, Color colour)
+    {
+        // Raylib strokes rounded outlines outward from the rectangle it is given.
+        var outer = RaylibConvert.ToRectangle(topLeft - new Vector2(inset), size + new Vector2(2f * inset));
+        var rounded = radius + inset;
+        Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(rounded, outer.Width, outer.Height), CornerSegments * 2, thickness, RaylibConvert.ToRaylib(colour));
     }
 
     private void DrawSprite(Sprite sprite, Vector2 topLeft, Vector2 size, float fill, Color colour)

@@ -55,7 +55,7 @@ public static partial class MenuUiBuilder
         UiKit.Label(card, "Quit Title", "LEAVING ALREADY?", new Vector2(0f, -60f), new Vector2(800f, 80f), 64f, Palette.UiText, outline: true);
         UiKit.Label(card, "Quit Text", "THE ROAD WILL WAIT FOR YOU.", new Vector2(0f, 25f), new Vector2(800f, 60f), 36f, Palette.UiMuted);
         UiKit.Button(card, "Quit Yes", "QUIT", new Vector2(-190f, 170f), new Vector2(340f, 130f), Palette.UiStop, () => ui.Menu.CloseApp());
-        UiKit.Button(card, "Quit No", "STAY", new Vector2(190f, 170f), new Vector2(340f, 130f), Palette.UiGo, () => ui.Menu.quitGame_Hide());
+        UiKit.Button(card, "Quit No", "STAY", new Vector2(190f, 170f), new Vector2(340f, 130f), Palette.UiGo, () => ui.Menu.quitGame_Hide()).TakesFocusFirst = true;
     }
 
     private static void BuildWarnings(MenuUi ui)

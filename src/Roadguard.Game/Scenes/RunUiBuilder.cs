@@ -117,6 +117,7 @@ public static class RunUiBuilder
     {
         var (root, panel) = RunUiArt.Window(canvas, "Pause Window", new Vector2(780f, 1040f), "PAUSED", Palette.UiAccent, active: false);
         context.ResumeButton = UiKit.Button(panel, "Resume", "RESUME", new Vector2(0f, -170f), new Vector2(560f, 160f), Palette.UiGo, () => run().Resume_The_Game(), 72f);
+        context.ResumeButton.TakesFocusFirst = true;
         var music = RunUiArt.IconButton(panel, "Music Switch", Icons.MusicOn, new Vector2(-140f, 60f), 190f, () => run().musicOn_musicOff());
         var sound = RunUiArt.IconButton(panel, "Sound Switch", Icons.SoundOn, new Vector2(140f, 60f), 190f, () => run().soundOn_soundOff());
         UiKit.Label(panel, "Music Caption", "MUSIC", new Vector2(-140f, 190f), new Vector2(260f, 60f), RunUiArt.BodySize, Palette.UiMuted);
@@ -137,6 +138,7 @@ public static class RunUiBuilder
         var total = RunUiArt.StatRow(panel, "Total Score", null, "TOTAL", 140f, rowWidth, 80f, Palette.UiText);
         context.LoseMenuButton = UiKit.Button(panel, "Lose Main Menu", "MENU", new Vector2(-195f, 400f), new Vector2(350f, 160f), Palette.UiBlue, () => run().MainMenue(), 64f);
         context.RestartButton = UiKit.Button(panel, "Restart", "RESTART", new Vector2(195f, 400f), new Vector2(350f, 160f), Palette.UiGo, () => run().Restart_Curent_Scene(), 64f);
+        context.RestartButton.TakesFocusFirst = true;
         return (root, coins, score, total);
     }
 

@@ -8,4 +8,5 @@ public sealed class AsyncSceneLoad
     public int BuildIndex { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    internal bool ReadyShown { get; set; }
 }

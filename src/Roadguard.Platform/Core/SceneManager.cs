@@ -64,6 +64,11 @@ public sealed class SceneManager
             {
                 load.Progress = MathF.Min(0.9f, load.Progress + AsyncProgressPerFrame);
             }
+            else if (!load.ReadyShown)
+            {
+                // One whole frame at the ready mark, so whatever shows the progress is drawn full before the switch.
+                load.ReadyShown = true;
+            }
             else
             {
                 _asyncLoad = null;

@@ -20,8 +20,11 @@ public sealed class InputState
     /// <summary>The back/pause action (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
-    /// <summary>Keyboard or gamepad focus moves to the next (1) or previous (-1) button this frame; 0 leaves it.</summary>
+    /// <summary>Keyboard focus moves to the next (1) or previous (-1) button in reading order this frame (Tab); 0 leaves it.</summary>
     public int NavigateStep { get; set; }
+
+    /// <summary>Keyboard or gamepad focus moves to the nearest button on screen that way this frame (arrows, D-pad).</summary>
+    public NavigateDirection NavigateDirection { get; set; }
 
     /// <summary>The focused button is to be pressed this frame (Enter, Space, gamepad A).</summary>
     public bool ActivatePressed { get; set; }
@@ -49,6 +52,7 @@ public sealed class InputState
     {
         BackPressed = false;
         NavigateStep = 0;
+        NavigateDirection = NavigateDirection.None;
         ActivatePressed = false;
     }
 }

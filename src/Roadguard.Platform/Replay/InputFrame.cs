@@ -5,11 +5,11 @@ namespace Roadguard.Platform.Replay;
 /// <summary>
 /// Everything that reaches the engine from outside in one frame: its duration and the input the host
 /// saw. Recording these (with the random seed) is enough to replay a session exactly.
-/// <paramref name="NavigateStep"/> and <paramref name="Activate"/> work the button focus;
+/// <paramref name="NavigateStep"/>, <paramref name="Direction"/> and <paramref name="Activate"/> work the button focus;
 /// <paramref name="CloseOverlay"/> closes the service overlay on screen, as its close button does.
 /// </summary>
 public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, Vector3 Acceleration, bool Back, bool? FocusChange, int ScreenWidth, int ScreenHeight,
-    int NavigateStep = 0, bool Activate = false, bool CloseOverlay = false)
+    int NavigateStep = 0, bool Activate = false, bool CloseOverlay = false, NavigateDirection Direction = NavigateDirection.None)
 {
     public static InputFrame Idle(double duration, int screenWidth, int screenHeight) =>
         new(duration, [], Vector3.Zero, false, null, screenWidth, screenHeight);
@@ -29,6 +29,7 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
         input.Acceleration = Acceleration;
         input.BackPressed = Back;
         input.NavigateStep = NavigateStep;
+        input.NavigateDirection = Direction;
         input.ActivatePressed = Activate;
         // The host closes the overlay it shows, which is the first one showing.
         if (CloseOverlay && !CloseOverlayOf(engine.Ads))
@@ -53,7 +54,7 @@ public sealed record InputFrame(double Duration, IReadOnlyList<Touch> Touches, V
         }
 
         return new InputFrame(duration, touches, input.Acceleration, input.BackPressed, focusChange, input.ScreenWidth, input.ScreenHeight,
-            input.NavigateStep, input.ActivatePressed, closedOverlay);
+            input.NavigateStep, input.ActivatePressed, closedOverlay, input.NavigateDirection);
     }
 
     private static bool CloseOverlayOf(object service)

@@ -65,6 +65,11 @@ public sealed class InputRecording
                 line.Append(" nav ").Append(frame.NavigateStep);
             }
 
+            if (frame.Direction != NavigateDirection.None)
+            {
+                line.Append(" dir ").Append(DirectionName(frame.Direction));
+            }
+
             if (frame.Activate)
             {
                 line.Append(" activate");
@@ -111,6 +116,7 @@ public sealed class InputRecording
         var back = false;
         bool? focus = null;
         var navigate = 0;
+        var direction = NavigateDirection.None;
         var activate = false;
         var closeOverlay = false;
         while (!words.AtEnd)
@@ -128,6 +134,9 @@ public sealed class InputRecording
                     break;
                 case "nav":
                     navigate = words.Int();
+                    break;
+                case "dir":
+                    direction = ParseDirection(words.Next(), where);
                     break;
                 case "activate":
                     activate = true;
@@ -151,8 +160,20 @@ public sealed class InputRecording
             throw new FormatException($"{where}: a frame needs a non-negative duration and a positive screen size.");
         }
 
-        return new InputFrame(duration, touches, tilt, back, focus, width, height, navigate, activate, closeOverlay);
+        return new InputFrame(duration, touches, tilt, back, focus, width, height, navigate, activate, closeOverlay, direction);
     }
+
+    private static string DirectionName(NavigateDirection direction) => direction.ToString().ToLowerInvariant();
+
+    /// <summary>"up", "down", "left" or "right".</summary>
+    private static NavigateDirection ParseDirection(string word, string where) => word switch
+    {
+        "up" => NavigateDirection.Up,
+        "down" => NavigateDirection.Down,
+        "left" => NavigateDirection.Left,
+        "right" => NavigateDirection.Right,
+        _ => throw new FormatException($"{where}: a direction is up, down, left or right, not \"{word}\"."),
+    };
 
     private static string Number(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 

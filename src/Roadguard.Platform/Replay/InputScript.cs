@@ -110,7 +110,11 @@ public static class InputScript
         "tab" => idle with { NavigateStep = 1 },
         "shift-tab" => idle with { NavigateStep = -1 },
         "enter" => idle with { Activate = true },
-        var other => throw new FormatException($"{words.Where}: press esc, tab, shift-tab or enter, not \"{other}\"."),
+        "up" => idle with { Direction = NavigateDirection.Up },
+        "down" => idle with { Direction = NavigateDirection.Down },
+        "left" => idle with { Direction = NavigateDirection.Left },
+        "right" => idle with { Direction = NavigateDirection.Right },
+        var other => throw new FormatException($"{words.Where}: press esc, tab, shift-tab, enter, up, down, left or right, not \"{other}\"."),
     };
 
     private static (Vector2 At, double Seconds) HoldTarget(WordReader words, int width, int height)

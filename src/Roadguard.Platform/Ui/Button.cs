@@ -16,6 +16,9 @@ public sealed class Button : Component
     /// <summary>Set while keyboard or gamepad focus rests on the button.</summary>
     public bool HasFocus { get; set; }
 
+    /// <summary>Where keyboard focus starts when the panel holding this button opens (its safe or main choice).</summary>
+    public bool TakesFocusFirst { get; set; }
+
     public Graphic? Graphic => GetComponent<Graphic>();
 
     public void AddListener(Action action) => _onClick.Add(action);

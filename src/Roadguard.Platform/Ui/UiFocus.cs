@@ -1,27 +1,37 @@
 namespace Roadguard.Platform.Ui;
 
 /// <summary>
-/// Lets the keyboard and gamepad reach the buttons: each navigation step moves the focus through the
-/// buttons that can be pressed, in draw order; activating presses the focused one; a touch drops the focus.
+/// Lets the keyboard and gamepad reach the buttons of the topmost open panel (or the screen): Tab steps
+/// in reading order, an arrow moves to the nearest button that way, activating presses the focused one,
+/// a touch drops the focus. A panel that opens over the buttons focuses its first button; when it closes,
+/// the focus goes back to where it was before it opened.
 /// </summary>
 internal sealed class UiFocus
 {
-    private readonly List<Button> _candidates = [];
+    private readonly FocusCandidates _candidates = new();
+    private readonly List<(Graphic? Cover, Button? Focus)> _opened = [];
+    private Graphic? _cover;
     private Button? _focused;
 
     public Button? Focused => _focused;
 
-    /// <param name="step">1 for the next button, -1 for the previous one, 0 for neither.</param>
-    public void Update(Engine engine, int step, bool activate, bool pointerPressed)
+    public void Update(Engine engine, int step, NavigateDirection direction, bool activate, bool pointerPressed)
     {
-        if (_focused is not null && (pointerPressed || !CanTake(_focused)))
+        _candidates.Collect(engine);
+        FollowPanels();
+        if (_focused is not null && (pointerPressed || !_candidates.Contains(_focused)))
         {
             SetFocus(null);
         }
 
+        var buttons = _candidates.Reachable;
         if (step != 0)
         {
-            Move(engine, step);
+            SetFocus(FocusOrder.Step(buttons, _focused, step));
+        }
+        else if (direction != NavigateDirection.None)
+        {
+            Move(buttons, direction);
         }
 
         if (activate && _focused is not null)
@@ -33,45 +43,50 @@ internal sealed class UiFocus
     /// <summary>Drops the focus, as when an overlay covers the buttons.</summary>
     public void Clear() => SetFocus(null);
 
-    private void Move(Engine engine, int step)
+    private void Move(IReadOnlyList<Button> buttons, NavigateDirection direction)
     {
-        _candidates.Clear();
-        Collect(engine.Scenes.ActiveScene.RootObjects);
-        Collect(engine.PersistentScene.RootObjects);
-        if (_candidates.Count == 0)
+        if (_focused is not null)
         {
-            SetFocus(null);
+            if (FocusOrder.Nearest(buttons, _focused, direction) is { } next)
+            {
+                SetFocus(next);
+            }
+
             return;
         }
 
-        var index = _focused is null ? -1 : _candidates.IndexOf(_focused);
-        index = index < 0
-            ? (step > 0 ? 0 : _candidates.Count - 1)
-            : (index + step + _candidates.Count) % _candidates.Count;
-        SetFocus(_candidates[index]);
-        _candidates.Clear();
-    }
-
-    private void Collect(IReadOnlyList<GameObject> nodes)
-    {
-        for (var i = 0; i < nodes.Count; i++)
+        // Left and Right also steer, so only Up and Down bring the focus out.
+        if (direction is NavigateDirection.Up or NavigateDirection.Down)
         {
-            var node = nodes[i];
-            if (!node.ActiveInHierarchy || node.IsDestroyed)
-            {
-                continue;
-            }
-
-            if (node.GetComponent<Button>() is { } button && CanTake(button))
-            {
-                _candidates.Add(button);
-            }
-
-            Collect(node.Children);
+            SetFocus(direction == NavigateDirection.Down ? FocusOrder.Step(buttons, null, 1) : FocusOrder.Step(buttons, null, -1));
         }
     }
 
-    private static bool CanTake(Button button) => button.Interactable && button.GameObject.ActiveInHierarchy && !button.IsDestroyed;
+    private void FollowPanels()
+    {
+        var cover = _candidates.Cover;
+        if (ReferenceEquals(cover, _cover))
+        {
+            return;
+        }
+
+        var back = _opened.FindLastIndex(entry => ReferenceEquals(entry.Cover, cover));
+        if (back >= 0 || cover is null)
+        {
+            // A panel closed: focus returns to what the player had before it opened, if it can still be pressed.
+            var restore = back >= 0 ? back : 0;
+            var opener = _opened.Count > restore ? _opened[restore].Focus : null;
+            _opened.RemoveRange(restore, _opened.Count - restore);
+            SetFocus(opener is not null && _candidates.Contains(opener) ? opener : null);
+        }
+        else
+        {
+            _opened.Add((_cover, _focused));
+            SetFocus(FocusOrder.First(_candidates.Reachable));
+        }
+
+        _cover = cover;
+    }
 
     private void SetFocus(Button? button)
     {

@@ -29,7 +29,7 @@ public sealed class UiInput
 
         var input = _engine.Input;
         _pointer.Update(_engine);
-        _focus.Update(_engine, Math.Sign(input.NavigateStep), input.ActivatePressed, _pointer.Pressed);
+        _focus.Update(_engine, Math.Sign(input.NavigateStep), input.NavigateDirection, input.ActivatePressed, _pointer.Pressed);
     }
 
     private static bool OverlayShowing(object service) => service is IServiceOverlaySource { Current.IsClosed: false };

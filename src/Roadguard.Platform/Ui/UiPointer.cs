@@ -17,7 +17,8 @@ internal sealed class UiPointer
     public void Update(Engine engine)
     {
         var input = engine.Input;
-        var down = input.TouchCount > 0;
+        // A steering key touches the screen only to steer: it neither clicks nor drops the keyboard focus.
+        var down = input.TouchCount > 0 && !input.GetTouch(0).IsSteeringKey;
         if (down)
         {
             _lastPosition = input.GetTouch(0).Position;

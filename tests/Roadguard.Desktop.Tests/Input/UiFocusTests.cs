@@ -32,13 +32,17 @@ public sealed class UiFocusTests
 
     private Button? Focused => _game.Engine.Ui.Focused;
 
-    private void Frame(int step, bool activate = false, bool touch = false)
+    private void Frame(int step, bool activate = false, bool touch = false, bool steer = false)
     {
         _game.Engine.Input.NavigateStep = step;
         _game.Engine.Input.ActivatePressed = activate;
         if (touch)
         {
             _game.Touch(10f, 10f);
+        }
+        else if (steer)
+        {
+            _game.Engine.Input.SetTouch(new Touch(Touch.SteeringKeyFingerId, new System.Numerics.Vector2(270f, 960f)));
         }
         else
         {
@@ -105,6 +109,20 @@ public sealed class UiFocusTests
         _first.Interactable = false;
         Frame(0, activate: true);
         Assert.Null(Focused);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
+    public void HeldSteeringKey_NeitherClicksNorDropsTheFocus()
+    {
+        Build();
+        Frame(1);
+
+        Frame(0, steer: true);
+        Frame(0, steer: true);
+        Frame(0);
+
+        Assert.Same(_first, Focused);
         Assert.Empty(_clicks);
     }
 }

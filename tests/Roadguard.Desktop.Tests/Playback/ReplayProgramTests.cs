@@ -73,7 +73,7 @@ public sealed class ReplayProgramTests : IDisposable
 
     [Theory]
     [InlineData("--script", "wait 1\nhold up 2\n", ":2: hold left, hold right or hold X Y")]
-    [InlineData("--script", "press f1\n", ":1: press esc, tab, shift-tab or enter")]
+    [InlineData("--script", "press f1\n", ":1: press esc, tab, shift-tab, enter, up, down, left or right")]
     [InlineData("--replay", "roadguard-recording 1\nseed 5\nf 0.016 540 960 tilt x\n", ":3: \"x\" is not a number")]
     [InlineData("--replay", "roadguard-recording 1\nseed 5\nscene Nowhere\n", ":3: there is no scene 'Nowhere'")]
     [InlineData("--replay", "a script, not a recording\n", "not a Roadguard recording")]

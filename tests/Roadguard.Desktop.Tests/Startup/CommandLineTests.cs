@@ -67,11 +67,33 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--icon-size", "48" }, "--icon-size needs --write-icon")]
     [InlineData(new[] { "--write-icon", "i.png", "--icon-size", "8" }, "--icon-size wants a size from 16 to 1024")]
     [InlineData(new[] { "--write-icon", "i.png", "--icon-size", "2048" }, "--icon-size wants a size from 16 to 1024")]
+    [InlineData(new[] { "--data-dir=" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--size=wide" }, "--size wants WIDTHxHEIGHT")]
+    [InlineData(new[] { "--wat=1" }, "unknown option '--wat'")]
     public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
 
         Assert.StartsWith(reason, error.Message);
         Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void EqualsForm_ReadsLikeTheSpacedForm_AndKeepsLaterEqualsSignsInTheValue()
+    {
+        string[] spaced = ["--data-dir", "/tmp/a=b", "--size", "405x720", "--seed", "7", "--frames", "3", "--screenshot", "s.png",
+            "--screenshot-at", "2:t.png", "--scene", "Run", "--settings", "my.json", "--record", "r.txt", "--write-icon", "i.png"];
+        string[] joined = ["--data-dir=/tmp/a=b", "--size=405x720", "--seed=7", "--frames=3", "--screenshot=s.png",
+            "--screenshot-at=2:t.png", "--scene=Run", "--settings=my.json", "--record=r.txt", "--write-icon=i.png"];
+
+        var expected = CommandLine.Parse(spaced);
+        var parsed = CommandLine.Parse(joined);
+
+        Assert.Equal(expected.ScreenshotsAt, parsed.ScreenshotsAt);
+        Assert.Equal(expected, parsed with { ScreenshotsAt = expected.ScreenshotsAt });
+        Assert.Equal("/tmp/a=b", parsed.DataDirectory);
+        Assert.Equal("r.txt", CommandLine.Parse(["--replay=r.txt", "--headless"]).ReplayFile);
+        Assert.Equal("s.txt", CommandLine.Parse(["--script=s.txt"]).ScriptFile);
     }
 }

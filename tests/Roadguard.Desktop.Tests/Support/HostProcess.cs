@@ -26,12 +26,15 @@ internal sealed class HostProcess : IDisposable
         Start("sh", ["-c", $"exec \"$0\" \"$@\" {redirection}", Executable, .. args], null);
 
     /// <summary>Runs the program under xvfb-run with software OpenGL.</summary>
-    public HostRun RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
-        Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, Executable, .. args], environment);
+    public HostRun RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runnerOptions = null) =>
+        Start(Xvfb.RunnerPath!, [.. runnerOptions ?? Xvfb.RunnerOptions, Executable, .. args], environment);
 
     /// <summary>Runs a shell script under xvfb-run; $ROADGUARD_EXE names the program.</summary>
-    public HostRun RunScriptInWindow(string script) =>
-        Start(Xvfb.RunnerPath!, [.. Xvfb.RunnerOptions, "sh", "-c", script],
+    public HostRun RunScriptInWindow(string script) => RunScriptInWindow(script, Xvfb.RunnerOptions);
+
+    /// <summary>Runs a shell script under xvfb-run with the given xvfb-run options (such as a screen size).</summary>
+    public HostRun RunScriptInWindow(string script, IReadOnlyList<string> runnerOptions) =>
+        Start(Xvfb.RunnerPath!, [.. runnerOptions, "sh", "-c", script],
             new Dictionary<string, string?> { ["ROADGUARD_EXE"] = Executable });
 
     private HostRun Start(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)

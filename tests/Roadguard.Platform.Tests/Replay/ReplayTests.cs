@@ -79,6 +79,8 @@ public sealed class ReplayTests
         recording.Add(idle with { NavigateStep = -1 });
         recording.Add(idle with { Activate = true, CloseOverlay = true, FocusChange = true });
         recording.Add(idle);
+        recording.Add(idle with { Direction = NavigateDirection.Left });
+        recording.Add(idle with { Touches = [new Touch(Touch.SteeringKeyFingerId, new Vector2(135f, 480f))] });
 
         var file = new StringWriter();
         recording.Save(file);
@@ -88,6 +90,9 @@ public sealed class ReplayTests
         Assert.Equal((-1, false, false), (loaded.Frames[0].NavigateStep, loaded.Frames[0].Activate, loaded.Frames[0].CloseOverlay));
         Assert.Equal((0, true, true, (bool?)true), (loaded.Frames[1].NavigateStep, loaded.Frames[1].Activate, loaded.Frames[1].CloseOverlay, loaded.Frames[1].FocusChange));
         Assert.Equal((0, false, false), (loaded.Frames[2].NavigateStep, loaded.Frames[2].Activate, loaded.Frames[2].CloseOverlay));
+        Assert.Equal([NavigateDirection.None, NavigateDirection.None, NavigateDirection.None, NavigateDirection.Left, NavigateDirection.None],
+            loaded.Frames.Select(f => f.Direction));
+        Assert.True(Assert.Single(loaded.Frames[4].Touches).IsSteeringKey);
     }
 
     [Fact]
@@ -152,10 +157,11 @@ public sealed class ReplayTests
     [Fact]
     public void Script_KeyPresses_MoveAndPressTheButtonFocus()
     {
-        var frames = InputScript.Compile(new StringReader("press tab\npress shift-tab\npress enter\npress esc"), "s");
+        var frames = InputScript.Compile(new StringReader("press tab\npress shift-tab\npress enter\npress esc\npress up\npress right"), "s");
 
-        Assert.Equal([(1, false, false), (-1, false, false), (0, true, false), (0, false, true)],
+        Assert.Equal([(1, false, false), (-1, false, false), (0, true, false), (0, false, true), (0, false, false), (0, false, false)],
             frames.Select(f => (f.NavigateStep, f.Activate, f.Back)));
+        Assert.Equal([NavigateDirection.Up, NavigateDirection.Right], frames.Skip(4).Select(f => f.Direction));
     }
 
     [Fact]
@@ -181,7 +187,7 @@ public sealed class ReplayTests
     [InlineData("wait -1", "s:1: a duration cannot be negative")]
     [InlineData("focus maybe", "s:1: focus is \"lost\" or \"gained\"")]
     [InlineData("press esc now", "s:1: unexpected words")]
-    [InlineData("press space", "s:1: press esc, tab, shift-tab or enter")]
+    [InlineData("press space", "s:1: press esc, tab, shift-tab, enter, up, down, left or right")]
     [InlineData("wait 1e308", "s:1: the step would play more than 5184000 frames")]
     [InlineData("frame 1e-300\nwait 1", "s:2: the step would play more than 5184000 frames")]
     [InlineData("wait 50000\nwait 36399\nhold left 2", "s:3: the script would play more than 5184000 frames")]

@@ -60,6 +60,25 @@ public class LoadScreenTests
     }
 
     [Fact]
+    public void LastFrameDrawnBeforeTheSwitch_ShowsTheBarFull()
+    {
+        var game = GameWithLoader(1, out var bar);
+        var drawn = -1f;
+
+        for (var frame = 0; frame < 30 && game.ActiveScene.Name == "Loader"; frame++)
+        {
+            game.Step();
+            if (game.ActiveScene.Name == "Loader")
+            {
+                drawn = bar.FillAmount;
+            }
+        }
+
+        Assert.Equal("First", game.ActiveScene.Name);
+        Assert.Equal(1f, drawn, 5);
+    }
+
+    [Fact]
     public void Load_Game_WhileLoading_RunsASecondTaskOnTheSameBar()
     {
         var game = GameWithLoader(1, out var bar);

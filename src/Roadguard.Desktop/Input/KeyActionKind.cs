@@ -1,0 +1,9 @@
+namespace Roadguard.Desktop.Input;
+
+internal enum KeyActionKind
+{
+    Step,
+    Move,
+    Activate,
+    Back,
+}

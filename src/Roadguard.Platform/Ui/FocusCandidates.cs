@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Roadguard.Platform.Ui;
+
+/// <summary>
+/// The buttons the keyboard and gamepad may reach this frame: active and pressable, with their centre
+/// on the canvas and not under anything drawn later that takes touches (an open panel's backdrop), so
+/// that focus goes exactly where a click could. Also names the topmost thing that covers a button, which
+/// is how an opening panel is noticed.
+/// </summary>
+internal sealed class FocusCandidates
+{
+    private readonly List<Button> _all = [];
+    private readonly List<bool> _covered = [];
+    private readonly List<Button> _reachable = [];
+
+    public IReadOnlyList<Button> Reachable => _reachable;
+
+    /// <summary>The topmost element lying over a pressable button, or null when no button is covered.</summary>
+    public Graphic? Cover { get; private set; }
+
+    public void Collect(Engine engine)
+    {
+        _all.Clear();
+        _covered.Clear();
+        _reachable.Clear();
+        Cover = null;
+        Visit(engine.Scenes.ActiveScene.RootObjects);
+        Visit(engine.PersistentScene.RootObjects);
+        for (var i = 0; i < _all.Count; i++)
+        {
+            if (!_covered[i])
+            {
+                _reachable.Add(_all[i]);
+            }
+        }
+    }
+
+    public bool Contains(Button button) => _reachable.Contains(button);
+
+    private void Visit(IReadOnlyList<GameObject> nodes)
+    {
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (!node.ActiveInHierarchy || node.IsDestroyed)
+            {
+                continue;
+            }
+
+            var components = node.Components;
+            for (var c = 0; c < components.Count; c++)
+            {
+                if (components[c] is Graphic { RaycastTarget: true } graphic)
+                {
+                    CoverWith(graphic);
+                }
+            }
+
+            if (node.GetComponent<Button>() is { Interactable: true } button && OnCanvas(Centre(button)))
+            {
+                _all.Add(button);
+                _covered.Add(false);
+            }
+
+            Visit(node.Children);
+        }
+    }
+
+    private void CoverWith(Graphic graphic)
+    {
+        for (var i = 0; i < _all.Count; i++)
+        {
+            if (graphic.Contains(Centre(_all[i])) && !IsWithin(graphic.GameObject, _all[i].GameObject))
+            {
+                _covered[i] = true;
+                Cover = graphic;
+            }
+        }
+    }
+
+    public static Vector2 Centre(Button button) => new(button.GameObject.Position.X, button.GameObject.Position.Y);
+
+    public static Vector2 Size(Button button) => button.Graphic?.Size ?? Vector2.Zero;
+
+    private static bool OnCanvas(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.ReferenceWidth && point.Y <= Canvas.ReferenceHeight;
+
+    private static bool IsWithin(GameObject node, GameObject ancestor)
+    {
+        for (var n = node; n is not null; n = n.Parent)
+        {
+            if (ReferenceEquals(n, ancestor))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Roadguard.Platform.Ui;
+
+/// <summary>
+/// Where focus goes next among the reachable buttons: Tab in reading order (rows top to bottom, each
+/// left to right), an arrow to the nearest button that way on screen, and where a panel starts.
+/// </summary>
+internal static class FocusOrder
+{
+    // Straying sideways counts this much more than going the asked way, so that Down from a button picks the one below it.
+    private const float SidewaysWeight = 2f;
+
+    /// <summary>Negative when <paramref name="a"/> is read before <paramref name="b"/>.</summary>
+    public static int Compare(Button a, Button b)
+    {
+        var (ca, cb) = (FocusCandidates.Centre(a), FocusCandidates.Centre(b));
+        var rowTolerance = MathF.Min(FocusCandidates.Size(a).Y, FocusCandidates.Size(b).Y) / 2f;
+        if (MathF.Abs(ca.Y - cb.Y) > rowTolerance)
+        {
+            return ca.Y.CompareTo(cb.Y);
+        }
+
+        return ca.X.CompareTo(cb.X);
+    }
+
+    /// <summary>The button after (step 1) or before (step -1) <paramref name="from"/> in reading order, wrapping round.</summary>
+    public static Button? Step(IReadOnlyList<Button> buttons, Button? from, int step)
+    {
+        Button? best = null;
+        Button? wrap = null;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var candidate = buttons[i];
+            if (ReferenceEquals(candidate, from))
+            {
+                continue;
+            }
+
+            // Wrapping goes to the very first (or last) button; stepping to the nearest one past "from".
+            if (wrap is null || Compare(candidate, wrap) * step < 0)
+            {
+                wrap = candidate;
+            }
+
+            if (from is not null && Compare(candidate, from) * step > 0 && (best is null || Compare(candidate, best) * step < 0))
+            {
+                best = candidate;
+            }
+        }
+
+        return best ?? wrap ?? from;
+    }
+
+    /// <summary>The nearest button from <paramref name="from"/> the given way, or null when there is none that way.</summary>
+    public static Button? Nearest(IReadOnlyList<Button> buttons, Button from, NavigateDirection direction)
+    {
+        var origin = FocusCandidates.Centre(from);
+        var along = direction switch
+        {
+            NavigateDirection.Up => -Vector2.UnitY,
+            NavigateDirection.Down => Vector2.UnitY,
+            NavigateDirection.Left => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var candidate = buttons[i];
+            var offset = FocusCandidates.Centre(candidate) - origin;
+            var forward = Vector2.Dot(offset, along);
+            if (ReferenceEquals(candidate, from) || forward <= 0.5f)
+            {
+                continue;
+            }
+
+            var sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(along.Y, along.X)));
+            var score = forward + SidewaysWeight * sideways;
+            if (score < bestScore)
+            {
+                best = candidate;
+                bestScore = score;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The button a panel starts on: the one marked to take focus first, else the first in reading order.</summary>
+    public static Button? First(IReadOnlyList<Button> buttons)
+    {
+        Button? first = null;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].TakesFocusFirst)
+            {
+                return buttons[i];
+            }
+
+            if (first is null || Compare(buttons[i], first) < 0)
+            {
+                first = buttons[i];
+            }
+        }
+
+        return first;
+    }
+}
