@@ -17,7 +17,7 @@ public static class RunUiArt
     private static readonly Color HudPill = Color.FromRgb(0x10161E, 150);
     private static readonly Color CardColor = Color.FromRgb(0x26384D, 255);
 
-    public static Vector2 CanvasCentre => new(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+    public static Vector2 CanvasCentre => UiKit.ReferenceCentre;
 
     /// <summary>A full-screen window: its root, which the game shows and hides, and the panel to fill.</summary>
     public static (GameObject Root, GameObject Panel) Window(GameObject canvas, string name, Vector2 size, string title, Color titleColor, bool active)

@@ -11,6 +11,9 @@ namespace Roadguard.Game.Art;
 /// </summary>
 public static class UiKit
 {
+    /// <summary>The smallest text: about 20 px in a window 1080 px high.</summary>
+    public const float HintSize = 36f;
+
     /// <summary>The root of a scene's UI; its position is the canvas's top-left corner.</summary>
     public static GameObject Canvas(Scene scene, string name = "Canvas") => scene.CreateObject(name);
 
@@ -27,9 +30,26 @@ public static class UiKit
         return panel;
     }
 
-    /// <summary>A full-canvas dimmer that also keeps touches from reaching what lies behind it.</summary>
+    /// <summary>A dimmer over the whole window that also keeps touches from reaching what lies behind it.</summary>
     public static GameObject Dimmer(GameObject parent, string name, bool active = true) =>
-        Panel(parent, name, new Vector2(540f, 960f), new Vector2(1080f, 1920f), Palette.UiDim, 0f, active);
+        Backdrop(parent, name, Palette.UiDim, active);
+
+    /// <summary>A panel over the whole window, whatever its shape.</summary>
+    public static GameObject Backdrop(GameObject parent, string name, Color color, bool active = true) =>
+        Anchored(Panel(parent, name, ReferenceCentre, new Vector2(Platform.Ui.Canvas.ReferenceWidth, Platform.Ui.Canvas.ReferenceHeight), color, 0f, active), Anchor.Stretch, Anchor.Stretch);
+
+    public static Vector2 ReferenceCentre => new(Platform.Ui.Canvas.ReferenceWidth / 2f, Platform.Ui.Canvas.ReferenceHeight / 2f);
+
+    /// <summary>Pins <paramref name="node"/> to the window's edges (or stretches it over them) in a window wider or taller than the canvas.</summary>
+    public static GameObject Anchored(GameObject node, Anchor horizontal, Anchor vertical)
+    {
+        node.AddComponent<UiAnchor>(a =>
+        {
+            a.Horizontal = horizontal;
+            a.Vertical = vertical;
+        });
+        return node;
+    }
 
     public static Text Label(GameObject parent, string name, string content, Vector2 center, Vector2 size, float fontSize, Color color, TextAlignment alignment = TextAlignment.Center, bool outline = false)
     {

@@ -11,8 +11,12 @@ public static partial class MenuUiBuilder
         var bar = UiKit.Node(ui.Canvas, "Top Bar", Vector2.Zero, active: true);
         ui.CoinsLabel = Counter(bar, "Coins", MenuIcons.Coin, new Vector2(200f, 90f));
         ui.ScoreLabel = Counter(bar, "Total Score", MenuIcons.Trophy, new Vector2(560f, 90f));
-        IconButton(bar, "Settings Button", MenuIcons.Settings, new Vector2(860f, 90f), 110f, Palette.UiBlue, () => ui.Menu.ShowSettings());
+        var settings = IconButton(bar, "Settings Button", MenuIcons.Settings, new Vector2(860f, 90f), 110f, Palette.UiBlue, () => ui.Menu.ShowSettings());
         ui.QuitButton = IconButton(bar, "Quit Button", MenuIcons.Quit, new Vector2(990f, 90f), 110f, Palette.UiStop, () => ui.Menu.quitGame_show()).GameObject;
+        UiKit.Anchored(ui.CoinsLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
+        UiKit.Anchored(ui.ScoreLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
+        UiKit.Anchored(settings.GameObject, Anchor.End, Anchor.Start);
+        UiKit.Anchored(ui.QuitButton, Anchor.End, Anchor.Start);
     }
 
     private static void BuildMainScreen(MenuUi ui)
@@ -56,7 +60,7 @@ public static partial class MenuUiBuilder
         UiKit.Panel(card, "Shield Track", new Vector2(-50f, 5f), new Vector2(500f, 48f), Track, 24f, blocksTouches: false);
         ui.ProtectorBar = UiKit.Panel(card, "Shield Bar", new Vector2(-50f, 5f), new Vector2(500f, 48f), Palette.Shield.WithAlpha(255), 24f, blocksTouches: false).GetComponent<Image>()!;
         ui.ProtectorBar.FillMethod = FillMethod.Horizontal;
-        UiKit.Label(card, "Shield Hint", "+1 SECOND OF SHIELD PER UPGRADE", new Vector2(-50f, 68f), new Vector2(500f, 44f), 30f, Palette.UiMuted, TextAlignment.Left);
+        UiKit.Label(card, "Shield Hint", "+1 SECOND PER UPGRADE", new Vector2(-50f, 72f), new Vector2(500f, 48f), UiKit.HintSize, Palette.UiMuted, TextAlignment.Left);
 
         var upgrade = UiKit.Button(card, "Upgrade Button", "", new Vector2(345f, 0f), new Vector2(250f, 170f), Palette.UiGo, () => ui.Menu.upgradeProtector());
         ui.UpgradeButton = upgrade.GameObject;

@@ -16,7 +16,7 @@ public static partial class MenuUiBuilder
         var store = UiKit.Node(ui.Canvas, "Store", Vector2.Zero, active: true);
         ui.Store = store;
 
-        var header = UiKit.Panel(store, "Store Header", new Vector2(540f, 215f), new Vector2(1080f, 120f), Palette.UiPanel.WithAlpha(200), 0f);
+        var header = UiKit.Anchored(UiKit.Panel(store, "Store Header", new Vector2(540f, 215f), new Vector2(1080f, 120f), Palette.UiPanel.WithAlpha(230), 0f), Anchor.Stretch, Anchor.Centre);
         ui.StoreBackButton = IconButton(header, "Store Back", MenuIcons.ArrowLeft, new Vector2(-450f, 0f), 100f, Palette.UiBlue, () => ui.Menu.StoreHide()).GameObject;
         UiKit.Label(header, "Store Title", "GARAGE", Vector2.Zero, new Vector2(600f, 100f), 80f, Palette.UiAccent, outline: true);
         ui.CarName = Headline(store, "Car Name", "", new Vector2(540f, 345f), 76f, Palette.UiText);
@@ -27,7 +27,7 @@ public static partial class MenuUiBuilder
         IconButton(store, "Previous Car", MenuIcons.ArrowLeft, new Vector2(90f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar - 1)));
         IconButton(store, "Next Car", MenuIcons.ArrowRight, new Vector2(990f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar + 1)));
 
-        var deck = UiKit.Panel(store, "Store Deck", new Vector2(540f, 1470f), new Vector2(1080f, 900f), Palette.UiPanel, 48f);
+        var deck = UiKit.Anchored(UiKit.Panel(store, "Store Deck", new Vector2(540f, 1470f), new Vector2(1080f, 900f), Palette.UiPanel.WithAlpha(255), 48f), Anchor.Stretch, Anchor.End);
         BuildCarRow(deck, ui);
         BuildBuyAndSelect(deck, ui);
         BuildSkinPanel(deck, ui);
@@ -101,6 +101,6 @@ public static partial class MenuUiBuilder
                 () => ui.CarStore.stCarTextureBuy(skinNumber), 48f).GameObject;
         }
 
-        UiKit.Label(panel, "Skin Hint", "TAP A PAINT JOB TO TRY IT ON", new Vector2(0f, 215f), new Vector2(900f, 50f), 32f, Palette.UiMuted);
+        UiKit.Label(panel, "Skin Hint", "TAP A PAINT JOB TO TRY IT ON", new Vector2(0f, 215f), new Vector2(900f, 50f), UiKit.HintSize, Palette.UiMuted);
     }
 }

@@ -20,7 +20,7 @@ public static partial class MenuUiBuilder
         UiKit.Icon(button.GameObject, name + " Icon", sprite, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         if (caption.Length > 0)
         {
-            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 34f), new Vector2(260f, 50f), 34f, Palette.UiText, outline: true);
+            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 36f), new Vector2(280f, 50f), UiKit.HintSize, Palette.UiText, outline: true);
         }
 
         return button;

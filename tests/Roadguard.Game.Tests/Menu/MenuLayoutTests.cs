@@ -61,7 +61,7 @@ public sealed class MenuLayoutTests
         Graphic? top = null;
         Visit(menu.Game.ActiveScene.RootObjects, activeOnly: true, node =>
         {
-            if (node.GetComponent<Graphic>() is { RaycastTarget: true } graphic && graphic.Contains(point))
+            if (node.GetComponent<Graphic>() is { RaycastTarget: true } graphic && CanvasFrame.Reference.Contains(graphic, point))
             {
                 top = graphic;
             }
