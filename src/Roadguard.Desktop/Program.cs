@@ -7,6 +7,7 @@ using Roadguard.Game;
 using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
+using Roadguard.Platform.History;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
@@ -160,6 +161,7 @@ internal static class Program
             Settings = gameSettings,
             Ads = ads,
             GameServices = gameServices,
+            History = new RunHistoryFolder(dataFolder, log),
             UrlOpener = new BrowserOpener(
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });

@@ -75,7 +75,12 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     var overlay = overlays.Current;
                     var pointer = input.Update(engine, overlay is not null, (float)duration);
                     var closed = overlayInput.Update(overlay, pointer, overlay is not null && Raylib.IsKeyPressed(KeyboardKey.Escape), window.Width, window.Height);
-                    Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
+                    if (Recorder is not null || engine.Tape.IsRecording)
+                    {
+                        var frame = InputFrame.Capture(engine, duration, focusChange, closed);
+                        Recorder?.Add(frame);
+                        engine.Tape.Add(frame);
+                    }
                     clock.Advance(duration);
                 }
 

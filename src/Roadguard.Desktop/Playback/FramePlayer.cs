@@ -21,6 +21,7 @@ internal sealed class FramePlayer(IReadOnlyList<InputFrame> frames, SimulatedClo
         }
 
         var frame = frames[_next++];
+        engine.Tape.Add(frame);
         frame.ApplyTo(engine);
         clock.Advance(frame.Duration);
         return true;

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Roadguard.Platform.History;
+
+/// <summary>
+/// The file format of <c>runs.json</c>: an object with a format number and the rows, newest last, each
+/// with its end time (UTC, ISO 8601), score, coins, car, paint, seconds and whether the shield was picked up.
+/// </summary>
+internal static class RunHistoryJson
+{
+    private const int FormatVersion = 1;
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    public static byte[] Write(IReadOnlyList<RunRecord> runs)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", FormatVersion);
+            writer.WriteStartArray("runs");
+            foreach (var run in runs)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("endedAt", run.EndedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+                writer.WriteNumber("score", run.Score);
+                writer.WriteNumber("coins", run.Coins);
+                writer.WriteNumber("car", run.Car);
+                writer.WriteNumber("paint", run.Paint);
+                writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
+                writer.WriteBoolean("shield", run.ShieldPickedUp);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads the rows, or says in a few words why the file cannot be trusted.</summary>
+    public static bool TryRead(byte[] bytes, out List<RunRecord> runs, out string problem)
+    {
+        runs = [];
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("runs", out var rows) || rows.ValueKind != JsonValueKind.Array)
+            {
+                problem = "it holds no list of runs";
+                return false;
+            }
+
+            foreach (var row in rows.EnumerateArray())
+            {
+                runs.Add(ReadRow(row));
+            }
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
+        {
+            problem = bytes.Length == 0 ? "the file is empty" : $"it is not a list of runs ({ex.Message})";
+            runs = [];
+            return false;
+        }
+
+        problem = "";
+        return true;
+    }
+
+    private static RunRecord ReadRow(JsonElement row) => new(
+        DateTimeOffset.Parse(row.GetProperty("endedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal),
+        row.GetProperty("score").GetInt32(),
+        row.GetProperty("coins").GetInt32(),
+        row.GetProperty("car").GetInt32(),
+        row.GetProperty("paint").GetInt32(),
+        row.GetProperty("seconds").GetDouble(),
+        row.GetProperty("shield").GetBoolean());
+}
