@@ -148,6 +148,7 @@ internal static class Program
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var clock = new SimulatedClock();
+        var theatre = new ReplayTheatre();
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
             : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
@@ -162,6 +163,7 @@ internal static class Program
             Ads = ads,
             GameServices = gameServices,
             History = new RunHistoryFolder(dataFolder, log),
+            ReplayScreen = options.Headless ? null : theatre,
             UrlOpener = new BrowserOpener(
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
@@ -200,6 +202,7 @@ internal static class Program
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
+            Theatre = theatre,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
 

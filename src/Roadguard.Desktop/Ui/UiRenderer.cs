@@ -67,6 +67,9 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
                 case Image image:
                     DrawImage(image, button, transform);
                     break;
+                case LineStrip line:
+                    DrawLine(line, transform);
+                    break;
                 case Text text:
                     _text.Draw(text, transform.ToScreen(text.CanvasCenter), text.Size * transform.Scale, text.FontSize * transform.Scale, transform.Fade);
                     break;
@@ -114,6 +117,28 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
             var radius = (image.Sprite is null ? image.CornerRadius * transform.Scale : 0f) + ring;
             var outer = RaylibConvert.ToRectangle(topLeft - new Vector2(ring), size + new Vector2(2f * ring));
             Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(radius, outer.Width, outer.Height), CornerSegments, MathF.Max(2f, ring * 0.6f), RaylibConvert.ToRaylib(FocusRing));
+        }
+    }
+
+    private static void DrawLine(LineStrip line, UiTransform transform)
+    {
+        var colour = line.Color.WithAlpha((byte)(line.Color.A * transform.Fade));
+        var count = Math.Min(line.PointCount, line.Points.Length);
+        if (colour.A == 0 || count < 2)
+        {
+            return;
+        }
+
+        var thickness = MathF.Max(1f, line.Thickness * transform.Scale);
+        var raylibColour = RaylibConvert.ToRaylib(colour);
+        var previous = transform.ToScreen(line.CanvasCenter + line.Points[0]);
+        for (var i = 1; i < count; i++)
+        {
+            var next = transform.ToScreen(line.CanvasCenter + line.Points[i]);
+            Raylib.DrawLineEx(previous, next, thickness, raylibColour);
+            // A dot at each joint keeps thick segments from showing a notch where they meet.
+            Raylib.DrawCircleV(next, thickness / 2f, raylibColour);
+            previous = next;
         }
     }
 

@@ -1,5 +1,6 @@
 using Roadguard.Platform;
 using Roadguard.Platform.History;
+using Roadguard.Platform.Replay;
 
 namespace Roadguard.Game.Records;
 
@@ -8,7 +9,7 @@ namespace Roadguard.Game.Records;
 /// services, a history in memory and a log of its own, so that watching changes nothing of the player's.
 /// The game's class-wide fields are put back when it is disposed.
 /// </summary>
-public sealed class BestRunReplay : IDisposable
+public sealed class BestRunReplay : IReplay
 {
     private readonly KeptRun _run;
     private readonly SimulatedClock _clock = new();

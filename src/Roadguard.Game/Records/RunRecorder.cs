@@ -55,7 +55,7 @@ public sealed class RunRecorder : Component
         try
         {
             var history = Engine.History;
-            var beatsBest = IsBest(history.Runs, score);
+            var beatsBest = history.Totals.IsBeatenBy(score);
             var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp);
             history.Add(run);
             if (beatsBest && _start is not null && _saved is not null)
@@ -67,19 +67,6 @@ public sealed class RunRecorder : Component
         {
             Log.Error($"Run history: the run could not be kept ({ex.GetType().Name}: {ex.Message}).");
         }
-    }
-
-    private static bool IsBest(IReadOnlyList<RunRecord> runs, int score)
-    {
-        for (var i = 0; i < runs.Count; i++)
-        {
-            if (runs[i].Score >= score)
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 
     private KeptRun Keep(RunRecord run, ResumePoint start, SavedSnapshot saved)

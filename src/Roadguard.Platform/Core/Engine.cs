@@ -39,6 +39,7 @@ public sealed partial class Engine
         GameServices = options.GameServices ?? new OfflineGameServices();
         Settings = options.Settings;
         History = options.History ?? new History.MemoryRunHistory();
+        ReplayScreen = options.ReplayScreen;
         Time = new GameTime();
         Input = new InputState();
         Ui = new UiInput(this);
@@ -70,6 +71,9 @@ public sealed partial class Engine
 
     /// <summary>The player's banked runs and the kept best run.</summary>
     public History.IRunHistory History { get; }
+
+    /// <summary>Where the host shows a replay; null without one (headless).</summary>
+    public Replay.IReplayScreen? ReplayScreen { get; }
 
     /// <summary>The frames the game asked to keep; hosts hand each frame over while it records.</summary>
     public Replay.RunTape Tape { get; } = new();

@@ -13,4 +13,5 @@ public sealed class EngineOptions
     public GameLog? Log { get; init; }
     public Settings Settings { get; init; } = Settings.Empty;
     public History.IRunHistory? History { get; init; }
+    public Replay.IReplayScreen? ReplayScreen { get; init; }
 }

@@ -14,7 +14,7 @@ public sealed class HeadlessGame
 
     public HeadlessGame(IReadOnlyList<SceneDefinition> scenes, IKeyValueStore? store = null, ulong seed = 1,
         IAdsClient? ads = null, IGameServices? gameServices = null, IUrlOpener? urlOpener = null, Settings? settings = null,
-        History.IRunHistory? history = null)
+        History.IRunHistory? history = null, Replay.IReplayScreen? replayScreen = null)
     {
         Clock = new SimulatedClock();
         Store = store ?? new MemoryStore();
@@ -29,6 +29,7 @@ public sealed class HeadlessGame
             UrlOpener = urlOpener,
             Settings = settings ?? Settings.Empty,
             History = history,
+            ReplayScreen = replayScreen,
         });
     }
 

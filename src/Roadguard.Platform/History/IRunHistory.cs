@@ -11,6 +11,9 @@ public interface IRunHistory
 
     IReadOnlyList<RunRecord> Runs { get; }
 
+    /// <summary>Every run ever banked, also those whose rows have been dropped.</summary>
+    RunTotals Totals { get; }
+
     void Add(RunRecord run);
 
     /// <summary>The kept run, or null when there is none or it cannot be read.</summary>

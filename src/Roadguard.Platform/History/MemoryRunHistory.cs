@@ -6,20 +6,24 @@ public sealed class MemoryRunHistory : IRunHistory
     private readonly List<RunRecord> _runs = [];
     private string? _kept;
 
-    public MemoryRunHistory(IEnumerable<RunRecord>? runs = null, string? keptRun = null)
+    public MemoryRunHistory(IEnumerable<RunRecord>? runs = null, string? keptRun = null, RunTotals? totals = null)
     {
         if (runs is not null)
         {
             _runs.AddRange(runs);
         }
 
+        Totals = totals ?? RunTotals.Of(_runs);
         _kept = keptRun;
     }
 
     public IReadOnlyList<RunRecord> Runs => _runs;
 
+    public RunTotals Totals { get; private set; }
+
     public void Add(RunRecord run)
     {
+        Totals = Totals.With(run);
         _runs.Add(run);
         if (_runs.Count > IRunHistory.Capacity)
         {

@@ -24,7 +24,8 @@ public sealed class RunHistoryFolder : IRunHistory
         _log = log;
         _runsFile = new StoreFiles(dataFolder, RunsFileName, log);
         _keptFile = new StoreFiles(dataFolder, KeptRunFileName, log);
-        _rows = new MemoryRunHistory(LoadRows());
+        var (rows, totals) = LoadRows();
+        _rows = new MemoryRunHistory(rows, totals: totals);
     }
 
     public string RunsPath => _runsFile.StorePath;
@@ -33,10 +34,12 @@ public sealed class RunHistoryFolder : IRunHistory
 
     public IReadOnlyList<RunRecord> Runs => _rows.Runs;
 
+    public RunTotals Totals => _rows.Totals;
+
     public void Add(RunRecord run)
     {
         _rows.Add(run);
-        Write(_runsFile, RunHistoryJson.Write(_rows.Runs), "the run history");
+        Write(_runsFile, RunHistoryJson.Write(_rows.Runs, _rows.Totals), "the run history");
     }
 
     public string? LoadKeptRun()
@@ -54,7 +57,7 @@ public sealed class RunHistoryFolder : IRunHistory
 
     public void KeepRun(string content) => Write(_keptFile, Encoding.UTF8.GetBytes(content), "the best run");
 
-    private List<RunRecord> LoadRows()
+    private (List<RunRecord> Rows, RunTotals? Totals) LoadRows()
     {
         var path = _runsFile.StorePath;
         byte[] bytes;
@@ -62,7 +65,7 @@ public sealed class RunHistoryFolder : IRunHistory
         {
             if (!File.Exists(path))
             {
-                return [];
+                return ([], null);
             }
 
             bytes = File.ReadAllBytes(path);
@@ -70,16 +73,16 @@ public sealed class RunHistoryFolder : IRunHistory
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"Run history: {path} cannot be read ({ex.Message}); the history starts empty.");
-            return [];
+            return ([], null);
         }
 
-        if (RunHistoryJson.TryRead(bytes, out var runs, out var problem))
+        if (RunHistoryJson.TryRead(bytes, out var runs, out var totals, out var problem))
         {
-            return runs;
+            return (runs, totals);
         }
 
         SetAside(path, problem);
-        return [];
+        return ([], null);
     }
 
     private void SetAside(string path, string problem)

@@ -4,21 +4,28 @@ using System.Text.Json;
 namespace Roadguard.Platform.History;
 
 /// <summary>
-/// The file format of <c>runs.json</c>: an object with a format number and the rows, newest last, each
-/// with its end time (UTC, ISO 8601), score, coins, car, paint, seconds and whether the shield was picked up.
+/// The file format of <c>runs.json</c>: an object with a format number, the totals of every run ever banked,
+/// and the rows, newest last, each with its end time (UTC, ISO 8601), score, coins, car, paint, seconds and
+/// whether the shield was picked up.
 /// </summary>
 internal static class RunHistoryJson
 {
     private const int FormatVersion = 1;
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
-    public static byte[] Write(IReadOnlyList<RunRecord> runs)
+    public static byte[] Write(IReadOnlyList<RunRecord> runs, RunTotals totals)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", FormatVersion);
+            writer.WriteStartObject("totals");
+            writer.WriteNumber("runs", totals.Runs);
+            writer.WriteNumber("seconds", Math.Round(totals.Seconds, 2));
+            writer.WriteNumber("coins", totals.Coins);
+            writer.WriteNumber("best", totals.BestScore);
+            writer.WriteEndObject();
             writer.WriteStartArray("runs");
             foreach (var run in runs)
             {
@@ -41,9 +48,10 @@ internal static class RunHistoryJson
     }
 
     /// <summary>Reads the rows, or says in a few words why the file cannot be trusted.</summary>
-    public static bool TryRead(byte[] bytes, out List<RunRecord> runs, out string problem)
+    public static bool TryRead(byte[] bytes, out List<RunRecord> runs, out RunTotals? totals, out string problem)
     {
         runs = [];
+        totals = null;
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -58,11 +66,17 @@ internal static class RunHistoryJson
             {
                 runs.Add(ReadRow(row));
             }
+
+            // A file without totals counts only the rows it holds.
+            totals = root.TryGetProperty("totals", out var sums)
+                ? new RunTotals(sums.GetProperty("runs").GetInt32(), sums.GetProperty("seconds").GetDouble(), sums.GetProperty("coins").GetInt64(), sums.GetProperty("best").GetInt32())
+                : null;
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
         {
             problem = bytes.Length == 0 ? "the file is empty" : $"it is not a list of runs ({ex.Message})";
             runs = [];
+            totals = null;
             return false;
         }
 

@@ -16,6 +16,8 @@ public sealed class RunRecorderTests
     {
         public IReadOnlyList<RunRecord> Runs => throw new IOException("disk gone");
 
+        public RunTotals Totals => throw new IOException("disk gone");
+
         public void Add(RunRecord run) => throw new IOException("disk gone");
 
         public string? LoadKeptRun() => throw new IOException("disk gone");

@@ -24,7 +24,7 @@ public sealed class RunHistoryFolderTests
     }
 
     [Fact]
-    public void History_KeepsTheNewestTwoHundredRows()
+    public void History_KeepsTheNewestTwoHundredRows_AndTheTotalsOfAll()
     {
         using var folder = new TempFolder();
         var history = new RunHistoryFolder(folder.Path, new GameLog());
@@ -38,6 +38,28 @@ public sealed class RunHistoryFolderTests
         Assert.Equal(IRunHistory.Capacity, again.Runs.Count);
         Assert.Equal(6, again.Runs[0].Score);
         Assert.Equal(IRunHistory.Capacity + 5, again.Runs[^1].Score);
+        Assert.Equal(IRunHistory.Capacity + 5, again.Totals.Runs);
+        Assert.Equal(IRunHistory.Capacity + 5, again.Totals.BestScore);
+        Assert.Equal(41.5 * (IRunHistory.Capacity + 5), again.Totals.Seconds, precision: 6);
+    }
+
+    [Fact]
+    public void AFileWithoutTotals_CountsTheRowsItHolds()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder.File("runs.json"), """
+            {"version":1,"runs":[
+              {"endedAt":"2026-12-01T10:00:00Z","score":-40,"coins":2,"car":0,"paint":1,"seconds":3,"shield":false},
+              {"endedAt":"2026-12-01T10:05:00Z","score":-10,"coins":5,"car":0,"paint":1,"seconds":4.5,"shield":true}]}
+            """);
+
+        var totals = new RunHistoryFolder(folder.Path, new GameLog()).Totals;
+
+        Assert.Equal(new RunTotals(2, 7.5, 7, -10), totals);
+        Assert.False(totals.IsBeatenBy(-10));
+        Assert.True(totals.IsBeatenBy(-9));
+        Assert.True(RunTotals.None.IsBeatenBy(-1000));
     }
 
     [Theory]
