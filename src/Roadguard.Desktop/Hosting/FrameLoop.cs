@@ -89,12 +89,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     var overlay = overlays.Current;
                     var pointer = input.Update(engine, overlay is not null, (float)duration);
                     var closed = overlayInput.Update(overlay, pointer, overlay is not null && Raylib.IsKeyPressed(KeyboardKey.Escape), window.Width, window.Height);
-                    if (Recorder is not null || engine.Tape.IsRecording)
-                    {
-                        var frame = InputFrame.Capture(engine, duration, focusChange, closed);
-                        Recorder?.Add(frame);
-                        engine.Tape.Add(frame);
-                    }
+                    Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
+                    engine.Tape.Capture(engine, duration, focusChange, closed);
                     clock.Advance(duration);
                 }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadguard.Desktop.Overlay;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Ui;
 using Roadguard.Platform.Ui;
@@ -17,6 +18,8 @@ internal sealed class ReplayBadge(TextPainter text)
     public static readonly Vector2 ExitCentre = new(860f, 1800f);
     public static readonly Vector2 ExitSize = new(280f, 110f);
 
+    private const float Corner = 34f;
+
     private static readonly Color Red = Color.FromRgb(0xE53935);
     private static readonly Color Panel = Color.FromRgb(0x1B2838, 235);
     private static readonly Color Blue = Color.FromRgb(0x1E88E5);
@@ -28,24 +31,17 @@ internal sealed class ReplayBadge(TextPainter text)
     public void Draw(int width, int height, int speed, bool blinkOn)
     {
         var transform = UiTransform.ForWindow(width, height);
-        Box(transform, LabelCentre, LabelSize, Panel);
+        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize, Corner, Panel);
         if (blinkOn)
         {
             Raylib.DrawCircleV(transform.ToScreen(LabelCentre + new Vector2(-130f, 0f)), 22f * transform.Scale, RaylibConvert.ToRaylib(Red));
         }
 
         Label(transform, "REPLAY", LabelCentre + new Vector2(30f, 0f), LabelSize, 64f);
-        Box(transform, SpeedCentre, SpeedSize, Blue);
+        OverlayRenderer.DrawBox(transform, SpeedCentre, SpeedSize, Corner, Blue);
         Label(transform, speed == 1 ? "1x" : "2x", SpeedCentre, SpeedSize, 64f);
-        Box(transform, ExitCentre, ExitSize, Red);
+        OverlayRenderer.DrawBox(transform, ExitCentre, ExitSize, Corner, Red);
         Label(transform, "EXIT", ExitCentre, ExitSize, 64f);
-    }
-
-    private static void Box(UiTransform transform, Vector2 centre, Vector2 size, Color colour)
-    {
-        var screenSize = size * transform.Scale;
-        var rect = RaylibConvert.ToRectangle(transform.ToScreen(centre) - screenSize / 2f, screenSize);
-        Raylib.DrawRectangleRounded(rect, 0.6f, 10, RaylibConvert.ToRaylib(colour));
     }
 
     private void Label(UiTransform transform, string content, Vector2 centre, Vector2 size, float fontSize) =>

@@ -31,8 +31,17 @@ public sealed class BestRunReplay : IReplay
             Settings = settings,
             History = new MemoryRunHistory(),
         });
-        Engine.Resume(run.Start);
-        Engine.Scenes.LoadImmediately(run.Recording.StartScene ?? Scenes.SceneNames.Run);
+        try
+        {
+            Engine.Resume(run.Start);
+            Engine.Scenes.LoadImmediately(run.Recording.StartScene ?? Scenes.SceneNames.Run);
+        }
+        catch
+        {
+            // The run scene's creation may already have taken over the class-wide fields.
+            _statics.PutBack();
+            throw;
+        }
     }
 
     public Engine Engine { get; }

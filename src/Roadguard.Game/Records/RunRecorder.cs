@@ -71,14 +71,9 @@ public sealed class RunRecorder : Component
 
     private KeptRun Keep(RunRecord run, ResumePoint start, SavedSnapshot saved)
     {
-        var frames = Engine.Tape.Frames;
         var recording = new InputRecording(start.RandomState) { StartScene = Scenes.ActiveSceneName };
-        for (var i = 0; i < frames.Count; i++)
-        {
-            recording.Add(frames[i]);
-        }
-
-        return new KeptRun(GameVersion.Current, run.Score, run.Coins, frames.Count, run.EndedAt, start, saved, recording);
+        Engine.Tape.CopyTo(recording);
+        return new KeptRun(GameVersion.Current, run.Score, run.Coins, recording.Frames.Count, run.EndedAt, start, saved, recording);
     }
 
     // The paint is the skin's number (1 to 3), or 0 for a car that has no skins or a marker nobody knows.

@@ -53,11 +53,7 @@ public sealed class HeadlessGame
     /// <summary>Advances the clock by <paramref name="seconds"/> and runs one frame.</summary>
     public void Step(float seconds = DefaultFrame)
     {
-        if (Engine.Tape.IsRecording)
-        {
-            Engine.Tape.Add(Replay.InputFrame.Capture(Engine, seconds, focusChange: null));
-        }
-
+        Engine.Tape.Capture(Engine, seconds, focusChange: null);
         Clock.Advance(seconds);
         Engine.RunFrame();
     }
