@@ -57,7 +57,13 @@ public static class KeptRunFile
                 return KeptRunStatus.Damaged;
             }
 
+            // Another version may have written the rest differently too, so it is not read at all.
             var version = Value(reader, "version");
+            if (!string.Equals(version, GameVersion.Current, StringComparison.Ordinal))
+            {
+                return KeptRunStatus.OtherVersion;
+            }
+
             var score = Int(Value(reader, "score"));
             var coins = Int(Value(reader, "coins"));
             var frames = Int(Value(reader, "frames"));
@@ -82,11 +88,6 @@ public static class KeptRunFile
             }
 
             var recording = InputRecording.Load(reader, "kept run");
-            if (!string.Equals(version, GameVersion.Current, StringComparison.Ordinal))
-            {
-                return KeptRunStatus.OtherVersion;
-            }
-
             if (frames < 1 || frames > recording.Frames.Count)
             {
                 return KeptRunStatus.Damaged;

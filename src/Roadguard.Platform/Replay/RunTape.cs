@@ -6,6 +6,10 @@ namespace Roadguard.Platform.Replay;
 /// </summary>
 public sealed class RunTape
 {
+    // Room for four minutes at 60 frames a second is taken when a stretch starts, where a scene is being
+    // built anyway, so that the lists rarely grow in the middle of play.
+    private const int ReservedFrames = 4 * 60 * 60;
+
     private readonly List<TapeFrame> _frames = [];
     private readonly List<Touch> _touches = [];
 
@@ -17,6 +21,8 @@ public sealed class RunTape
     public void Start()
     {
         Clear();
+        _frames.EnsureCapacity(ReservedFrames);
+        _touches.EnsureCapacity(ReservedFrames);
         IsRecording = true;
     }
 

@@ -108,6 +108,47 @@ public sealed class RecordsScreenTests
     }
 
     [Fact]
+    public void TheKeyboard_ReachesTheRecordsAndWatchesTheBestRun()
+    {
+        var screen = new CollectingScreen();
+        var (game, records) = Menu(new MemoryRunHistory([Row(10, 5, 0)], PlayableRun.Value), screen);
+
+        Assert.True(FocusOn(game, "Records Button"));
+        Press(game, activate: true);
+        Assert.True(records.IsOpen);
+
+        Assert.True(FocusOn(game, "Watch Best Run"));
+        Press(game, activate: true);
+        Assert.Single(screen.Shown).Dispose();
+
+        Assert.True(FocusOn(game, "Records Back"));
+        Press(game, activate: true);
+        Assert.False(records.IsOpen);
+    }
+
+    private static void Press(HeadlessGame game, int step = 0, bool activate = false)
+    {
+        game.Engine.Input.NavigateStep = step;
+        game.Engine.Input.ActivatePressed = activate;
+        game.Step();
+    }
+
+    // Tab through the buttons until the named one has the focus; false if a whole round never reaches it.
+    private static bool FocusOn(HeadlessGame game, string name)
+    {
+        for (var i = 0; i < 80; i++)
+        {
+            Press(game, step: 1);
+            if (ButtonNamed(game, name).HasFocus)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    [Fact]
     public void NoRunsYet_ShowsDashesAndAnInvitation()
     {
         var (_, records) = Menu(new MemoryRunHistory(), new CollectingScreen());
