@@ -5,8 +5,8 @@ using Roadguard.Platform.Storage;
 namespace Roadguard.Platform.History;
 
 /// <summary>
-/// The history in the data folder: the rows in <c>runs.json</c> and the kept run in <c>best-run.txt</c>,
-/// each replaced whole by the store's atomic write. A damaged <c>runs.json</c> is renamed aside and a new
+/// The history in the data folder (which the host has made): the rows in <c>runs.json</c> and the kept
+/// run in <c>best-run.txt</c>, each replaced whole by the store's atomic write. A damaged <c>runs.json</c> is renamed aside and a new
 /// one started; nothing here ever throws into the game.
 /// </summary>
 public sealed class RunHistoryFolder : IRunHistory
@@ -103,12 +103,10 @@ public sealed class RunHistoryFolder : IRunHistory
     {
         try
         {
-            file.EnsureFolder();
             file.WriteAtomically(content);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            file.DiscardTemporary();
             _log.Error($"Run history: could not write {what} to {file.StorePath} ({ex.Message}).");
         }
     }

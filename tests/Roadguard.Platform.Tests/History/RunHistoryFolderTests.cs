@@ -13,6 +13,7 @@ public sealed class RunHistoryFolderTests
     public void Rows_WrittenAndReadBack_AreTheSame()
     {
         using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
         var history = new RunHistoryFolder(folder.Path, new GameLog());
         history.Add(Run(120));
         history.Add(Run(-15));
@@ -27,6 +28,7 @@ public sealed class RunHistoryFolderTests
     public void History_KeepsTheNewestTwoHundredRows_AndTheTotalsOfAll()
     {
         using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
         var history = new RunHistoryFolder(folder.Path, new GameLog());
         for (var score = 1; score <= IRunHistory.Capacity + 5; score++)
         {
@@ -88,6 +90,7 @@ public sealed class RunHistoryFolderTests
     public void KeptRun_IsReplacedWhole_AndAbsentAtFirst()
     {
         using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
         var history = new RunHistoryFolder(folder.Path, new GameLog());
         Assert.Null(history.LoadKeptRun());
 
