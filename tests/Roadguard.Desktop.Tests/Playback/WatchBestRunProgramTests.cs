@@ -60,9 +60,9 @@ public sealed class WatchBestRunProgramTests : IDisposable
         }
     }
 
-    // The log is the program's own diary of each start, not saved data.
+    // The log and the previous start's log are the program's own diary of each start, not saved data.
     private static Dictionary<string, byte[]> Files(string folder) => Directory.GetFiles(folder)
-        .Where(path => Path.GetFileName(path) != "roadguard.log")
+        .Where(path => !Path.GetFileName(path).StartsWith("roadguard.log", StringComparison.Ordinal))
         .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes, StringComparer.Ordinal);
 
     private string Write(string name, string content)
