@@ -8,6 +8,8 @@ using Roadguard.Game;
 using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
+using Roadguard.Platform.History;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
@@ -212,6 +214,7 @@ internal static class Program
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var clock = new SimulatedClock();
+        var theatre = new ReplayTheatre();
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
             : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
@@ -225,6 +228,8 @@ internal static class Program
             Settings = gameSettings,
             Ads = ads,
             GameServices = gameServices,
+            History = new RunHistoryFolder(dataFolder, log),
+            ReplayScreen = options.Headless ? null : theatre,
             UrlOpener = new BrowserOpener(
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
@@ -263,6 +268,7 @@ internal static class Program
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
+            Theatre = theatre,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)

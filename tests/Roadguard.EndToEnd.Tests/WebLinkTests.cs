@@ -30,8 +30,8 @@ public sealed class WebLinkTests : IDisposable
         SavedData.Prepare(_session.DataFolder, 0);
 
         var run = _session.Script("links")
-            .Wait(1).Tap(660f, 1710f).Wait(1)
-            .Tap(900f, 1710f).Wait(1)
+            .Wait(1).Tap(750f, 1710f).Wait(1)
+            .Tap(960f, 1710f).Wait(1)
             .Play();
 
         Assert.True(run.ExitCode == 0, run.ToString());

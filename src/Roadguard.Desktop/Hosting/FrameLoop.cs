@@ -23,6 +23,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     public RecordingWriter? Recorder { get; init; }
     public string? ScreenshotFolder { get; init; }
 
+    /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
+    public ReplayTheatre Theatre { get; init; } = new();
+
     public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
         var log = engine.Log;
@@ -39,6 +42,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var text = new TextPainter(fonts, encoded);
         var ui = new UiRenderer(textures, fonts, encoded);
         var overlayRenderer = new OverlayRenderer(text);
+        var badge = new ReplayBadge(text);
+        bool? heldFocusChange = null;
         var overlayInput = new OverlayInput();
         var keys = new KeyPresses();
         using var clicks = X11ClickListener.Open();
@@ -59,7 +64,14 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                 keys.Drain();
                 var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys);
-                if (Player is { } player)
+                var watching = Theatre.Current is not null;
+                if (watching)
+                {
+                    // The game hears of a focus change when it gets its next frame.
+                    heldFocusChange = focusChange ?? heldFocusChange;
+                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height));
+                }
+                else if (Player is { } player)
                 {
                     if (!player.PrepareNext(engine))
                     {
@@ -70,6 +82,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 else
                 {
                     var duration = (double)Raylib.GetFrameTime();
+                    focusChange ??= heldFocusChange;
+                    heldFocusChange = null;
                     if (focusChange is { } focused)
                     {
                         engine.SetFocus(focused);
@@ -79,18 +93,28 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     var pointer = input.Update(engine, overlay is not null, (float)duration);
                     var closed = overlayInput.Update(overlay, pointer, input.OverlayBackPressed, window.Width, window.Height);
                     Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
+                    engine.Tape.Capture(engine, duration, focusChange, closed);
                     clock.Advance(duration);
                 }
 
-                engine.RunFrame();
+                if (!watching)
+                {
+                    engine.RunFrame();
+                    cursor.Follow(engine);
+                }
+
                 audio.Follow(engine);
-                cursor.Follow(engine);
                 frames++;
 
                 Raylib.BeginDrawing();
-                world.Draw(engine, window.Width, window.Height);
-                ui.Draw(engine, window.Width, window.Height);
-                if (overlays.Current is { } shown)
+                var onScreen = Theatre.Current?.Engine ?? engine;
+                world.Draw(onScreen, window.Width, window.Height);
+                ui.Draw(onScreen, window.Width, window.Height);
+                if (Theatre.Current is not null)
+                {
+                    badge.Draw(window.Width, window.Height, Theatre.Speed, frames / 30 % 2 == 0);
+                }
+                else if (overlays.Current is { } shown)
                 {
                     overlayRenderer.Draw(shown, window.Width, window.Height, overlayInput.CloseHeld);
                 }
@@ -114,6 +138,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         }
         finally
         {
+            Theatre.End();
             engine.NotifyQuit();
             Recorder?.Save(log);
         }

@@ -58,7 +58,7 @@ internal sealed class OverlayRenderer(TextPainter text)
         return label;
     }
 
-    private static void DrawBox(UiTransform transform, Vector2 centre, Vector2 size, float radius, Color colour)
+    internal static void DrawBox(UiTransform transform, Vector2 centre, Vector2 size, float radius, Color colour)
     {
         var screenSize = size * transform.Scale;
         var rect = RaylibConvert.ToRectangle(transform.ToScreen(centre) - screenSize / 2f, screenSize);

@@ -40,6 +40,7 @@ internal sealed class FramePlayer(PlaybackFile file, SimulatedClock clock) : IDi
 
         var frame = _frames.Current;
         Played++;
+        engine.Tape.Add(frame);
         frame.ApplyTo(engine);
         clock.Advance(frame.Duration);
         return true;

@@ -74,6 +74,9 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
                 case Image image:
                     DrawImage(image, button, transform);
                     break;
+                case LineStrip line:
+                    DrawLine(line, transform);
+                    break;
                 case Text text:
                     _text.Draw(text, transform.ToScreen(_frame.Centre(text)), _frame.Size(text) * transform.Scale, text.FontSize * transform.Scale, transform.Fade);
                     break;
@@ -140,6 +143,28 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
         var outer = RaylibConvert.ToRectangle(topLeft - new Vector2(inset), size + new Vector2(2f * inset));
         var rounded = radius + inset;
         Raylib.DrawRectangleRoundedLinesEx(outer, Roundness(rounded, outer.Width, outer.Height), CornerSegments * 2, thickness, RaylibConvert.ToRaylib(colour));
+    }
+
+    private static void DrawLine(LineStrip line, UiTransform transform)
+    {
+        var colour = line.Color.WithAlpha((byte)(line.Color.A * transform.Fade));
+        var count = Math.Min(line.PointCount, line.Points.Length);
+        if (colour.A == 0 || count < 2)
+        {
+            return;
+        }
+
+        var thickness = MathF.Max(1f, line.Thickness * transform.Scale);
+        var raylibColour = RaylibConvert.ToRaylib(colour);
+        var previous = transform.ToScreen(line.CanvasCenter + line.Points[0]);
+        for (var i = 1; i < count; i++)
+        {
+            var next = transform.ToScreen(line.CanvasCenter + line.Points[i]);
+            Raylib.DrawLineEx(previous, next, thickness, raylibColour);
+            // A dot at each joint keeps thick segments from showing a notch where they meet.
+            Raylib.DrawCircleV(next, thickness / 2f, raylibColour);
+            previous = next;
+        }
     }
 
     private void DrawSprite(Sprite sprite, Vector2 topLeft, Vector2 size, float fill, Color colour)

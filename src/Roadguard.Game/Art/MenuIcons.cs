@@ -27,6 +27,7 @@ public static class MenuIcons
     private static readonly Lazy<Sprite> PowerSprite = new(() => Make("quit", PaintPower));
     private static readonly Lazy<Sprite> GarageSprite = new(() => Make("garage", PaintCar));
     private static readonly Lazy<Sprite> CloseSprite = new(() => Make("close", PaintCross));
+    private static readonly Lazy<Sprite> ChartSprite = new(() => Make("records", PaintChart));
 
     public static Sprite Coin => Icons.Coin;
     public static Sprite Trophy => TrophySprite.Value;
@@ -42,6 +43,7 @@ public static class MenuIcons
     public static Sprite Quit => PowerSprite.Value;
     public static Sprite Garage => GarageSprite.Value;
     public static Sprite Close => CloseSprite.Value;
+    public static Sprite Records => ChartSprite.Value;
 
     /// <summary>Music on, music off, sound on, sound off: the order the menu's switches expect.</summary>
     public static Sprite[] SoundAndMusic() => [Icons.MusicOn, Icons.MusicOff, Icons.SoundOn, Icons.SoundOff];
@@ -123,6 +125,16 @@ public static class MenuIcons
         Fill(t, Color.White, RoundRect(0.1f, 0.52f, 0.36f, 0.86f, 0.03f));
         Fill(t, Color.White, RoundRect(0.64f, 0.62f, 0.9f, 0.86f, 0.03f));
         Fill(t, Color.White, IconPainter.Star(0.5f, 0.18f, 0.13f, 0.055f));
+    }
+
+    // Rising bars with a line through them, as the records screen's chart draws them.
+    private static void PaintChart(Texture t)
+    {
+        Fill(t, Color.White.WithAlpha(190), RoundRect(0.12f, 0.62f, 0.3f, 0.88f, 0.03f));
+        Fill(t, Color.White.WithAlpha(190), RoundRect(0.41f, 0.46f, 0.59f, 0.88f, 0.03f));
+        Fill(t, Color.White.WithAlpha(190), RoundRect(0.7f, 0.26f, 0.88f, 0.88f, 0.03f));
+        Fill(t, Color.White, Line(new(0.14f, 0.44f), new(0.5f, 0.3f), 0.07f));
+        Fill(t, Color.White, Line(new(0.5f, 0.3f), new(0.86f, 0.1f), 0.07f));
     }
 
     private static void PaintGrid(Texture t)

@@ -34,6 +34,10 @@ public sealed partial class ButtonZorbUI
         {
             StoreHide();
         }
+        else if (FindObjectOfType<Records.RecordsScreen>() is { IsOpen: true } records)
+        {
+            records.Hide();
+        }
         else
         {
             quitGame_show();

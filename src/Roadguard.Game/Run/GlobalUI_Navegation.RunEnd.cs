@@ -87,6 +87,7 @@ public sealed partial class GlobalUI_Navegation
             return;
         }
 
+        FindObjectOfType<Records.RunRecorder>()?.Bank(score, coins);
         if (string.Equals(ratingstat, SavedMarkers.RateNotAnswered, StringComparison.Ordinal) && score > ratingvalue)
         {
             SavedValues.WriteText(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed);

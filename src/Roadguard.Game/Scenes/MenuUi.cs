@@ -48,6 +48,17 @@ internal sealed class MenuUi
     public GameObject CoinsWarning { get; set; } = null!;
     public GameObject CarWarning { get; set; } = null!;
 
+    public Records.RecordsScreen Records { get; set; } = null!;
+    public GameObject RecordsPanel { get; set; } = null!;
+    public Text RecordsBest { get; set; } = null!;
+    public Text RecordsRuns { get; set; } = null!;
+    public Text RecordsTime { get; set; } = null!;
+    public Text RecordsCoins { get; set; } = null!;
+    public Text RecordsChartCaption { get; set; } = null!;
+    public Records.RunChart RecordsChart { get; set; } = null!;
+    public Button RecordsWatch { get; set; } = null!;
+    public Text RecordsWatchCaption { get; set; } = null!;
+
     public AudioSource Click { get; set; } = null!;
     public AudioSource Unlock { get; set; } = null!;
     public AudioSource Alarm { get; set; } = null!;

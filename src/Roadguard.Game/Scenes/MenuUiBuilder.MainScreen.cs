@@ -6,6 +6,9 @@ namespace Roadguard.Game.Scenes;
 
 public static partial class MenuUiBuilder
 {
+    // Five buttons share the bottom row, so their captions are narrower than a button's usual.
+    private const float BottomCaption = 210f;
+
     private static void BuildTopBar(MenuUi ui)
     {
         var bar = UiKit.Node(ui.Canvas, "Top Bar", Vector2.Zero, active: true);
@@ -30,10 +33,11 @@ public static partial class MenuUiBuilder
         UiKit.Icon(play.GameObject, "Play Icon", MenuIcons.Play, new Vector2(-170f, 0f), new Vector2(110f, 110f));
         UiKit.Label(play.GameObject, "Play Caption", "PLAY", new Vector2(50f, 0f), new Vector2(360f, 150f), 104f, Palette.UiText, outline: true);
 
-        ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(180f, 1720f), 150f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE");
-        IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(420f, 1720f), 150f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES");
-        IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(660f, 1720f), 150f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US");
-        IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(900f, 1720f), 150f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES");
+        ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(120f, 1720f), 140f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE", BottomCaption);
+        IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(330f, 1720f), 140f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES", BottomCaption);
+        IconButton(screen, "Records Button", MenuIcons.Records, new Vector2(540f, 1720f), 140f, Palette.UiGo, () => ui.Records.Show(), "RECORDS", BottomCaption);
+        IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(750f, 1720f), 140f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US", BottomCaption);
+        IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(960f, 1720f), 140f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES", BottomCaption);
     }
 
     private static void BuildLogo(Platform.GameObject screen)

@@ -13,14 +13,14 @@ public static partial class MenuUiBuilder
     private static readonly Color Track = Color.FromRgb(0x0D1520, 220);
 
     /// <summary>A round button showing <paramref name="sprite"/>, with an optional caption underneath.</summary>
-    private static Button IconButton(GameObject parent, string name, Sprite sprite, Vector2 center, float size, Color color, Action onClick, string caption = "")
+    private static Button IconButton(GameObject parent, string name, Sprite sprite, Vector2 center, float size, Color color, Action onClick, string caption = "", float captionWidth = 260f)
     {
         var button = UiKit.Button(parent, name, "", center, new Vector2(size, size), color, onClick);
         button.GetComponent<Image>()!.CornerRadius = size / 2f;
         UiKit.Icon(button.GameObject, name + " Icon", sprite, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         if (caption.Length > 0)
         {
-            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 36f), new Vector2(280f, 50f), UiKit.HintSize, Palette.UiText, outline: true);
+            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 36f), new Vector2(captionWidth, 50f), UiKit.HintSize, Palette.UiText, outline: true);
         }
 
         return button;

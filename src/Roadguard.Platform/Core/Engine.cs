@@ -13,7 +13,7 @@ namespace Roadguard.Platform;
 public sealed partial class Engine
 {
     private readonly IClock _clock;
-    private readonly double _startupClock;
+    private double _startupClock;
     private double _lastClock;
     private double _fixedAccumulator;
     private long _creationCounter;
@@ -38,6 +38,8 @@ public sealed partial class Engine
         Ads = options.Ads ?? new NoAdsClient();
         GameServices = options.GameServices ?? new OfflineGameServices();
         Settings = options.Settings;
+        History = options.History ?? new History.MemoryRunHistory();
+        ReplayScreen = options.ReplayScreen;
         Time = new GameTime();
         Input = new InputState();
         Ui = new UiInput(this);
@@ -66,6 +68,15 @@ public sealed partial class Engine
     public DelayedCalls DelayedCalls { get; }
     public TaskScheduler Tasks { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The player's banked runs and the kept best run.</summary>
+    public History.IRunHistory History { get; }
+
+    /// <summary>Where the host shows a replay; null without one (headless).</summary>
+    public Replay.IReplayScreen? ReplayScreen { get; }
+
+    /// <summary>The frames the game asked to keep; hosts hand each frame over while it records.</summary>
+    public Replay.RunTape Tape { get; } = new();
 
     /// <summary>Holds the objects that survive scene changes.</summary>
     public Scene PersistentScene { get; }

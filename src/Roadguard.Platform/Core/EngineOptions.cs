@@ -12,4 +12,6 @@ public sealed class EngineOptions
     public Services.IGameServices? GameServices { get; init; }
     public GameLog? Log { get; init; }
     public Settings Settings { get; init; } = Settings.Empty;
+    public History.IRunHistory? History { get; init; }
+    public Replay.IReplayScreen? ReplayScreen { get; init; }
 }

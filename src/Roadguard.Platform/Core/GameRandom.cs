@@ -15,8 +15,13 @@ public sealed class GameRandom
     public void Reseed(ulong seed)
     {
         Seed = seed;
-        _state = seed == 0 ? 0x9E3779B97F4A7C15UL : seed;
+        Restore(seed);
     }
+
+    /// <summary>Where the sequence stands; <see cref="Restore"/> goes on from there.</summary>
+    public ulong State => _state;
+
+    public void Restore(ulong state) => _state = state == 0 ? 0x9E3779B97F4A7C15UL : state;
 
     private ulong Next()
     {

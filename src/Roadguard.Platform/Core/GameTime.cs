@@ -37,6 +37,14 @@ public sealed class GameTime
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    internal void Restore(double realtimeSinceStartup, double scaledTime, float timeScale, long frameCount)
+    {
+        RealtimeSinceStartupPrecise = realtimeSinceStartup;
+        ScaledTime = scaledTime;
+        TimeScale = timeScale;
+        FrameCount = frameCount;
+    }
+
     internal void BeginFrame(double realtimeSinceStartup, double rawDelta)
     {
         FrameCount++;

@@ -13,7 +13,8 @@ public sealed class HeadlessGame
     public const float DefaultFrame = 1f / 60f;
 
     public HeadlessGame(IReadOnlyList<SceneDefinition> scenes, IKeyValueStore? store = null, ulong seed = 1,
-        IAdsClient? ads = null, IGameServices? gameServices = null, IUrlOpener? urlOpener = null, Settings? settings = null)
+        IAdsClient? ads = null, IGameServices? gameServices = null, IUrlOpener? urlOpener = null, Settings? settings = null,
+        History.IRunHistory? history = null, Replay.IReplayScreen? replayScreen = null)
     {
         Clock = new SimulatedClock();
         Store = store ?? new MemoryStore();
@@ -27,6 +28,8 @@ public sealed class HeadlessGame
             GameServices = gameServices,
             UrlOpener = urlOpener,
             Settings = settings ?? Settings.Empty,
+            History = history,
+            ReplayScreen = replayScreen,
         });
     }
 
@@ -50,6 +53,7 @@ public sealed class HeadlessGame
     /// <summary>Advances the clock by <paramref name="seconds"/> and runs one frame.</summary>
     public void Step(float seconds = DefaultFrame)
     {
+        Engine.Tape.Capture(Engine, seconds, focusChange: null);
         Clock.Advance(seconds);
         Engine.RunFrame();
     }
@@ -57,6 +61,7 @@ public sealed class HeadlessGame
     /// <summary>Runs one recorded or scripted frame: its input, then its duration on the clock.</summary>
     public void Step(Replay.InputFrame frame)
     {
+        Engine.Tape.Add(frame);
         frame.ApplyTo(Engine);
         Clock.Advance(frame.Duration);
         Engine.RunFrame();

@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Roadguard.Desktop.Tests.Support;
 using Roadguard.Platform.Replay;
 
@@ -150,7 +152,18 @@ public sealed class ReplayProgramTests : IDisposable
         Assert.Equal(names, Saved(actual));
         foreach (var name in names)
         {
-            Assert.True(File.ReadAllBytes(Path.Combine(expected, name)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(actual, name))), $"{name} differs");
+            var (want, got) = (File.ReadAllBytes(Path.Combine(expected, name)), File.ReadAllBytes(Path.Combine(actual, name)));
+            if (name.StartsWith("runs.json", StringComparison.Ordinal) || name == "best-run.txt")
+            {
+                // The run history notes the wall-clock time each run ended; all else in it must match.
+                Assert.Equal(WithoutTimes(want), WithoutTimes(got));
+                continue;
+            }
+
+            Assert.True(want.AsSpan().SequenceEqual(got), $"{name} differs");
         }
     }
+
+    private static string WithoutTimes(byte[] bytes) =>
+        Regex.Replace(Encoding.UTF8.GetString(bytes), @"\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d+Z", "<time>");
 }

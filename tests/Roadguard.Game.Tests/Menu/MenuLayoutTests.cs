@@ -34,6 +34,7 @@ public sealed class MenuLayoutTests
     [InlineData("Garage Button", null)]
     [InlineData("Settings Button", "Settings")]
     [InlineData("Quit Button", "Quit Panel")]
+    [InlineData("Records Button", "Records")]
     public void EveryVisibleButton_TakesAClickAtItsCentre(string? opened, string? modal)
     {
         var menu = MenuFixture.Start();

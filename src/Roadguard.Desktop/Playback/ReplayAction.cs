@@ -1,0 +1,9 @@
+namespace Roadguard.Desktop.Playback;
+
+/// <summary>What the player asks of the replay on screen in one frame.</summary>
+internal enum ReplayAction
+{
+    None,
+    ToggleSpeed,
+    Leave,
+}

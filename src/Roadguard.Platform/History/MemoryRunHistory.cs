@@ -1,0 +1,37 @@
+namespace Roadguard.Platform.History;
+
+/// <summary>A history that lives in memory only: for tests, and for a replay, which must leave nothing behind.</summary>
+public sealed class MemoryRunHistory : IRunHistory
+{
+    private readonly List<RunRecord> _runs = [];
+    private string? _kept;
+
+    public MemoryRunHistory(IEnumerable<RunRecord>? runs = null, string? keptRun = null, RunTotals? totals = null)
+    {
+        if (runs is not null)
+        {
+            _runs.AddRange(runs);
+        }
+
+        Totals = totals ?? RunTotals.Of(_runs);
+        _kept = keptRun;
+    }
+
+    public IReadOnlyList<RunRecord> Runs => _runs;
+
+    public RunTotals Totals { get; private set; }
+
+    public void Add(RunRecord run)
+    {
+        Totals = Totals.With(run);
+        _runs.Add(run);
+        if (_runs.Count > IRunHistory.Capacity)
+        {
+            _runs.RemoveRange(0, _runs.Count - IRunHistory.Capacity);
+        }
+    }
+
+    public string? LoadKeptRun() => _kept;
+
+    public void KeepRun(string content) => _kept = content;
+}

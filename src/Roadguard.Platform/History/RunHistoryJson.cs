@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Roadguard.Platform.History;
+
+/// <summary>
+/// The file format of <c>runs.json</c>: an object with a format number, the totals of every run ever banked,
+/// and the rows, newest last, each with its end time (UTC, ISO 8601), score, coins, car, paint, seconds and
+/// whether the shield was picked up.
+/// </summary>
+internal static class RunHistoryJson
+{
+    private const int FormatVersion = 1;
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    public static byte[] Write(IReadOnlyList<RunRecord> runs, RunTotals totals)
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", FormatVersion);
+            writer.WriteStartObject("totals");
+            writer.WriteNumber("runs", totals.Runs);
+            writer.WriteNumber("seconds", Math.Round(totals.Seconds, 2));
+            writer.WriteNumber("coins", totals.Coins);
+            writer.WriteNumber("best", totals.BestScore);
+            writer.WriteEndObject();
+            writer.WriteStartArray("runs");
+            foreach (var run in runs)
+            {
+                writer.WriteStartObject();
+                writer.WriteString("endedAt", run.EndedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+                writer.WriteNumber("score", run.Score);
+                writer.WriteNumber("coins", run.Coins);
+                writer.WriteNumber("car", run.Car);
+                writer.WriteNumber("paint", run.Paint);
+                writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
+                writer.WriteBoolean("shield", run.ShieldPickedUp);
+                writer.WriteEndObject();
+            }
+
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Reads the rows, or says in a few words why the file cannot be trusted.</summary>
+    public static bool TryRead(byte[] bytes, out List<RunRecord> runs, out RunTotals? totals, out string problem)
+    {
+        runs = [];
+        totals = null;
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("runs", out var rows) || rows.ValueKind != JsonValueKind.Array)
+            {
+                problem = "it holds no list of runs";
+                return false;
+            }
+
+            foreach (var row in rows.EnumerateArray())
+            {
+                runs.Add(ReadRow(row));
+            }
+
+            // A file without totals counts only the rows it holds.
+            totals = root.TryGetProperty("totals", out var sums)
+                ? new RunTotals(sums.GetProperty("runs").GetInt32(), sums.GetProperty("seconds").GetDouble(), sums.GetProperty("coins").GetInt64(), sums.GetProperty("best").GetInt32())
+                : null;
+        }
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
+        {
+            problem = bytes.Length == 0 ? "the file is empty" : $"it is not a list of runs ({ex.Message})";
+            runs = [];
+            totals = null;
+            return false;
+        }
+
+        problem = "";
+        return true;
+    }
+
+    private static RunRecord ReadRow(JsonElement row) => new(
+        DateTimeOffset.Parse(row.GetProperty("endedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal),
+        row.GetProperty("score").GetInt32(),
+        row.GetProperty("coins").GetInt32(),
+        row.GetProperty("car").GetInt32(),
+        row.GetProperty("paint").GetInt32(),
+        row.GetProperty("seconds").GetDouble(),
+        row.GetProperty("shield").GetBoolean());
+}

@@ -1,0 +1,27 @@
+namespace Roadguard.Platform.History;
+
+/// <summary>
+/// What every banked run ever added up to, kept beside the rows so that it stays whole when old rows are
+/// dropped. <see cref="BestScore"/> means nothing while <see cref="Runs"/> is 0.
+/// </summary>
+public sealed record RunTotals(int Runs, double Seconds, long Coins, int BestScore)
+{
+    public static RunTotals None { get; } = new(0, 0d, 0L, 0);
+
+    public RunTotals With(RunRecord run) =>
+        new(Runs + 1, Seconds + run.Seconds, Coins + run.Coins, Runs == 0 ? run.Score : Math.Max(BestScore, run.Score));
+
+    /// <summary>Whether <paramref name="score"/> beats every run so far; the first run always does.</summary>
+    public bool IsBeatenBy(int score) => Runs == 0 || score > BestScore;
+
+    public static RunTotals Of(IEnumerable<RunRecord> runs)
+    {
+        var totals = None;
+        foreach (var run in runs)
+        {
+            totals = totals.With(run);
+        }
+
+        return totals;
+    }
+}

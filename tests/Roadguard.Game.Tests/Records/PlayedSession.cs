@@ -1,0 +1,84 @@
+using Roadguard.Game.Menu;
+using Roadguard.Game.Run;
+using Roadguard.Game.Save;
+using Roadguard.Game.Scenes;
+using Roadguard.Platform;
+using Roadguard.Platform.History;
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Game.Tests.Records;
+
+/// <summary>
+/// A whole headless session in a data folder of its own: the menu, then runs driven with steering that
+/// changes every second, each banked by a crash or, if none comes, by the main-menu button.
+/// </summary>
+internal sealed class PlayedSession : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private const int MaxRunFrames = 60 * 120;
+
+    public PlayedSession(ulong seed)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        var log = new GameLog();
+        var store = new JsonFileStore(Folder, log);
+        FirstRunDefaults.Apply(store);
+        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        History = new RunHistoryFolder(Folder, log);
+        Game = new HeadlessGame(GameScenes.All, store, seed, history: History);
+        Game.LoadScene(SceneNames.Menu);
+        Game.StepFrames(5, Frame);
+    }
+
+    public string Folder { get; }
+    public HeadlessGame Game { get; }
+    public RunHistoryFolder History { get; }
+
+    /// <summary>From the menu: play, drive until banked, back to the menu. <paramref name="leaveAfter"/> frames cut the run short.</summary>
+    public RunRecord PlayRun(int steeringSeed, int? leaveAfter = null)
+    {
+        var before = History.Runs.Count;
+        Game.Find<ButtonZorbUI>()!.LoadLevel();
+        for (var i = 0; i < 600 && Game.ActiveScene.Name != SceneNames.Run; i++)
+        {
+            Game.Step(Frame);
+        }
+
+        var steering = new Random(steeringSeed);
+        for (var frame = 0; frame < MaxRunFrames && History.Runs.Count == before; frame++)
+        {
+            if (frame % 60 == 0)
+            {
+                Steer(steering.Next(3));
+            }
+
+            if (frame == leaveAfter || frame == MaxRunFrames - 1)
+            {
+                Game.Find<GlobalUI_Navegation>()!.MainMenue();
+            }
+
+            Game.Step(Frame);
+        }
+
+        Game.Release();
+        Game.Find<GlobalUI_Navegation>()?.MainMenue();
+        Game.StepFrames(3, Frame);
+        return History.Runs[^1];
+    }
+
+    private void Steer(int way)
+    {
+        Game.Release();
+        if (way > 0)
+        {
+            Game.Touch(way == 1 ? 200f : 880f, 960f);
+        }
+    }
+
+    /// <summary>Every file of the data folder with its bytes.</summary>
+    public Dictionary<string, byte[]> Files() =>
+        Directory.GetFiles(Folder).ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes, StringComparer.Ordinal);
+
+    public void Dispose() => Directory.Delete(Folder, recursive: true);
+}
