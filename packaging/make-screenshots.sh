@@ -33,10 +33,15 @@ wait 0.8
 at quit
 tap 730 1130
 wait 1
-tap 420 1720
-wait 1
+tap 330 1720
+wait 2.5
 at leaderboard
 close
+wait 1
+tap 540 1720
+wait 1
+at records
+press esc
 wait 1
 tap 540 1500
 wait 0.6
@@ -48,12 +53,20 @@ close
 wait 0.5
 at video-coins
 wait 2
-tap 180 1720
+tap 120 1720
 wait 1.5
 at garage
-tap 540 1080
+tap 230 1090
 wait 1
-at garage-car
+at garage-plain
+tap 354 1090
+wait 1
+at garage-locked
+tap 106 1090
+wait 0.5
+tap 540 1530
+wait 1
+at garage-paint
 tap 90 215
 wait 1
 at menu-back
@@ -65,17 +78,17 @@ at tutorial
 tap 540 1570
 wait 1.2
 at countdown
-wait 4
+wait 3
 at run
 press esc
 wait 0.6
 at pause
 press esc
-wait 8
+wait 3.5
 at road
-wait 0.35
+wait 1.5
 at crash
-wait 1.6
+wait 1
 at lose
 wait 2
 at lose-ad
@@ -92,7 +105,7 @@ shoot() {
     $1 == "tap"    { printf "tap %d %d\n", $2 * s + ox, $3 * s + oy; frame += 2; next }
     $1 == "tapend" { printf "tap %d %d\n", $2 * s + 2 * ox, $3 * s + oy; frame += 2; next }
     $1 == "wait"   { print; frame += int($2 * 60 + 0.5); next }
-    $1 == "at"     { printf "--screenshot-at %d:%s/%s.png\n", frame, dir, $2 > shots; next }
+    $1 == "at"     { printf "--screenshot-at %d:%s/%s.png\n", frame, dir, $2 > shots; print "wait 0.1"; frame += 6; next }
                    { print; frame += 1 }' "$work/session" > "$work/script"
   rm -rf "$work/data"
   mapfile -t args < "$work/shots"

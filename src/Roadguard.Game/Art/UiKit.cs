@@ -30,9 +30,35 @@ public static class UiKit
         return panel;
     }
 
+    /// <summary>A window's card in the one panel style: a gold rim round an opaque panel; returns the panel.</summary>
+    public static GameObject Card(GameObject parent, string name, Vector2 center, Vector2 size)
+    {
+        Panel(parent, name + " Rim", center, size + new Vector2(2f * PanelStyle.Rim), PanelStyle.RimColor, PanelStyle.Corner + PanelStyle.Rim);
+        return Panel(parent, name, center, size, PanelStyle.Fill, PanelStyle.Corner);
+    }
+
+    /// <summary>A window title in the one panel style, with its rule, at the top of a card of <paramref name="size"/>.</summary>
+    public static Text Title(GameObject card, string name, string title, Vector2 size, Color color)
+    {
+        Panel(card, name + " Rule", new Vector2(0f, -size.Y / 2f + PanelStyle.RuleTop), new Vector2(size.X * PanelStyle.RuleShare, 8f), PanelStyle.RimColor, 4f, blocksTouches: false);
+        return Label(card, name, title, new Vector2(0f, -size.Y / 2f + PanelStyle.TitleTop), new Vector2(size.X - 160f, 130f), PanelStyle.TitleSize, color, outline: true);
+    }
+
+    /// <summary>A counter in one layout for the menu and the run: an icon at the left, the outlined number beside it; returns the number.</summary>
+    public static Text Counter(GameObject parent, string name, Sprite icon, Vector2 center, Vector2 size, float fontSize)
+    {
+        var pill = Panel(parent, name, center, size, Palette.UiCounter, size.Y / 2f, blocksTouches: false);
+        var iconSize = size.Y - 24f;
+        var iconLeft = -size.X / 2f + 12f;
+        Icon(pill, name + " Icon", icon, new Vector2(iconLeft + iconSize / 2f, 0f), new Vector2(iconSize));
+        var valueLeft = iconLeft + iconSize + 18f;
+        var valueWidth = size.X / 2f - 24f - valueLeft;
+        return Label(pill, name + " Value", "0", new Vector2(valueLeft + valueWidth / 2f, 0f), new Vector2(valueWidth, size.Y - 10f), fontSize, Palette.UiText, TextAlignment.Left, outline: true);
+    }
+
     /// <summary>A dimmer over the whole window that also keeps touches from reaching what lies behind it.</summary>
     public static GameObject Dimmer(GameObject parent, string name, bool active = true) =>
-        Backdrop(parent, name, Palette.UiDim, active);
+        Backdrop(parent, name, PanelStyle.Dim, active);
 
     /// <summary>A panel over the whole window, whatever its shape.</summary>
     public static GameObject Backdrop(GameObject parent, string name, Color color, bool active = true) =>

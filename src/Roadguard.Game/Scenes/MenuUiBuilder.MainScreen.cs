@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Art;
+using Roadguard.Game.Menu;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
@@ -20,6 +21,26 @@ public static partial class MenuUiBuilder
         UiKit.Anchored(ui.ScoreLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
         UiKit.Anchored(settings.GameObject, Anchor.End, Anchor.Start);
         UiKit.Anchored(ui.QuitButton, Anchor.End, Anchor.Start);
+    }
+
+    // Drawn over every panel, pinned like the counter it flies into.
+    private static void BuildCoinLanding(MenuUi ui)
+    {
+        var pill = ui.CoinsLabel.GameObject.Parent!;
+        var centre = new Vector2(pill.LocalPosition.X, pill.LocalPosition.Y);
+        var flyer = UiKit.Anchored(UiKit.Node(ui.Canvas, "Coin Landing", centre, active: true), Anchor.Start, Anchor.Start);
+        UiKit.Icon(flyer, "Coin Landing Icon", MenuIcons.Coin, Vector2.Zero, new Vector2(96f));
+        var amount = UiKit.Label(flyer, "Coin Landing Amount", "", new Vector2(120f, 0f), new Vector2(160f, 90f), 64f, Palette.Coin, TextAlignment.Left, outline: true);
+        pill.Parent!.AddComponent<CoinLanding>(c =>
+        {
+            c.coinsLabel = ui.CoinsLabel;
+            c.counter = pill.GetComponent<Image>();
+            c.flyer = flyer;
+            c.amount = amount;
+            c.start = centre + new Vector2(0f, 360f);
+            c.end = centre + new Vector2(-115f, 0f);
+            c.glow = Palette.UiAccent;
+        });
     }
 
     private static void BuildMainScreen(MenuUi ui)
@@ -69,7 +90,7 @@ public static partial class MenuUiBuilder
         var upgrade = UiKit.Button(card, "Upgrade Button", "", new Vector2(345f, 0f), new Vector2(250f, 170f), Palette.UiGo, () => ui.Menu.upgradeProtector());
         ui.UpgradeButton = upgrade.GameObject;
         UiKit.Label(upgrade.GameObject, "Upgrade Caption", "UPGRADE", new Vector2(0f, -38f), new Vector2(240f, 60f), 44f, Palette.UiText, outline: true);
-        UiKit.Icon(upgrade.GameObject, "Upgrade Coin", MenuIcons.Coin, new Vector2(-72f, 32f), new Vector2(54f, 54f));
-        ui.UpgradePrice = UiKit.Label(upgrade.GameObject, "Upgrade Price", "", new Vector2(28f, 32f), new Vector2(150f, 60f), 46f, Palette.UiText, TextAlignment.Left);
+        ui.UpgradeCoin = UiKit.Icon(upgrade.GameObject, "Upgrade Coin", MenuIcons.Coin, new Vector2(-82f, 32f), new Vector2(54f, 54f));
+        ui.UpgradePrice = UiKit.Label(upgrade.GameObject, "Upgrade Price", "", new Vector2(36f, 32f), new Vector2(150f, 60f), 46f, Palette.UiText, TextAlignment.Left);
     }
 }

@@ -18,7 +18,7 @@ public static partial class MenuUiBuilder
     {
         var root = UiKit.Dimmer(ui.Canvas, "Records");
         ui.RecordsPanel = root;
-        var card = UiKit.Panel(root, "Records Card", new Vector2(0f, 80f), RecordsCard, Card, 48f);
+        var card = UiKit.Card(root, "Records Card", new Vector2(0f, 80f), RecordsCard);
         IconButton(card, "Records Back", MenuIcons.ArrowLeft, new Vector2(-400f, -760f), 100f, Palette.UiBlue, () => ui.Records.Hide());
         Headline(card, "Records Title", "YOUR RECORDS", new Vector2(0f, -760f), 80f, Palette.UiAccent);
 
