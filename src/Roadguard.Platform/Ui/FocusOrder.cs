@@ -75,7 +75,10 @@ internal static class FocusOrder
                 continue;
             }
 
-            var sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(along.Y, along.X)));
+            // Sideways counts the gap between the two buttons, not their centres: a wide button right below is below.
+            var across = new Vector2(MathF.Abs(along.Y), MathF.Abs(along.X));
+            var reach = Vector2.Dot(Size(frame, from) + Size(frame, candidate), across) / 2f;
+            var sideways = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, across)) - reach);
             var score = forward + SidewaysWeight * sideways;
             if (score < bestScore)
             {
@@ -86,6 +89,8 @@ internal static class FocusOrder
 
         return best;
     }
+
+    private static Vector2 Size(CanvasFrame frame, Button button) => button.Graphic is { } graphic ? frame.Size(graphic) : Vector2.Zero;
 
     /// <summary>The button a panel starts on: the one marked to take focus first, else the first in reading order.</summary>
     public static Button? First(CanvasFrame frame, IReadOnlyList<Button> buttons)
