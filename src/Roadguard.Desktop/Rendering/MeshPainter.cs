@@ -28,13 +28,13 @@ internal sealed unsafe class MeshPainter : IDisposable
     public void BeginFrame(Vector3 viewPosition, Color fog, float fogStart, float fogEnd) =>
         _shader.BeginFrame(viewPosition, fog, fogStart, fogEnd);
 
-    public void Paint(PrimitiveMesh mesh, Color color, bool emissive, Texture? texture, Vector3 position, float yaw, Vector3 scale)
+    public void Paint(PrimitiveMesh mesh, Color color, bool emissive, Texture? texture, Vector3 position, float yaw, Vector3 scale, bool coarse = false)
     {
         var map = &_material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = RaylibConvert.ToRaylib(color);
         map->Texture = texture is null ? _defaultTexture : _textures.Get(texture);
         _shader.SetEmissive(emissive);
-        Raylib.DrawMesh(_meshes[mesh], _material, RaylibConvert.ModelMatrix(_meshes.BaseOf(mesh), position, yaw, scale));
+        Raylib.DrawMesh(_meshes.Get(mesh, coarse), _material, RaylibConvert.ModelMatrix(_meshes.BaseOf(mesh), position, yaw, scale));
     }
 
     public void Dispose()
