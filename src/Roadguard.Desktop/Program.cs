@@ -1,6 +1,7 @@
 using Roadguard.Desktop.Hosting;
 using Roadguard.Desktop.Overlay;
 using Roadguard.Desktop.Playback;
+using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
@@ -188,7 +189,9 @@ internal static class Program
         }
 
         var saved = WindowPlacementFile.Load(dataFolder, log);
-        using var window = new HostWindow(StartPlacement(options, saved), log);
+        var antialias = new AntialiasStartup(options.Antialias, dataFolder, log, Environment.GetEnvironmentVariable);
+        using var window = new HostWindow(StartPlacement(options, saved), log, antialias.Multisample);
+        antialias.Settle(GlLibrary.RendererName());
         var fontPath = FontLocator.Find();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]

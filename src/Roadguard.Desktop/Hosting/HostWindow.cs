@@ -11,13 +11,13 @@ internal sealed class HostWindow : IDisposable
     private bool _focused = true;
     private WindowPlacement _windowed;
 
-    public HostWindow(WindowPlacement placement, Platform.GameLog log)
+    public HostWindow(WindowPlacement placement, Platform.GameLog log, bool multisample)
     {
         var (width, height) = (placement.Width, placement.Height);
         _windowed = placement with { Fullscreen = false };
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisample ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(width, height, "Roadguard");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);

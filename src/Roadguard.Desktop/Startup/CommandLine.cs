@@ -10,6 +10,7 @@ internal static class CommandLine
           --settings FILE      settings file to read (default: roadguard.settings.json beside the program)
           --size WxH           window size in pixels (default: the last window's, else 540x960)
           --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it; remembered on close)
+          --antialias MODE     auto (on with a graphics card, off under software OpenGL), on or off
           --seed N             seed of the game's random numbers
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
@@ -47,6 +48,7 @@ internal static class CommandLine
                 "--replay" => options with { ReplayFile = Value(args, ref i) },
                 "--script" => options with { ScriptFile = Value(args, ref i) },
                 "--headless" => options with { Headless = true },
+                "--antialias" => options with { Antialias = ParseAntialias(Value(args, ref i)) },
                 "--write-icon" => options with { IconFile = Value(args, ref i) },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
@@ -117,6 +119,14 @@ internal static class CommandLine
 
         throw new CommandLineException($"--screenshot-at wants FRAME:FILE, such as 120:menu.png, not '{value}'");
     }
+
+    private static Rendering.Antialiasing ParseAntialias(string value) => value switch
+    {
+        "auto" => Rendering.Antialiasing.Auto,
+        "on" => Rendering.Antialiasing.On,
+        "off" => Rendering.Antialiasing.Off,
+        _ => throw new CommandLineException($"--antialias wants auto, on or off, not '{value}'"),
+    };
 
     private static ulong ParseSeed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

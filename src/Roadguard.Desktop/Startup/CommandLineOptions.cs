@@ -24,6 +24,7 @@ internal sealed record CommandLineOptions
     public string? ReplayFile { get; init; }
     public string? ScriptFile { get; init; }
     public bool Headless { get; init; }
+    public Rendering.Antialiasing Antialias { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Where to save the icon, for packaging; the game does not start.</summary>
