@@ -42,17 +42,25 @@ if (which is "all" or "window")
 {
     var window = new WindowBench(RepositoryRoot()).Run(gameSeconds);
     var frameRatio = window.GameFrameMs / window.BareFrameMs;
-    table.Add($"Frame time in a window, run scene (Xvfb, Mesa software OpenGL, no frame cap; bare program: the same {window.Drawn.Boxes} meshes as boxes from the same camera, the same {window.Drawn.Texts.Count} texts)",
-        $"{ResultsTable.Number(window.GameFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareFrameMs, 2)} ms", $"{frameRatio:F2}×", "≤ 1.3×", frameRatio <= 1.3,
-        "profiling the real program shows three quarters of the main thread in Mesa (drawing and the buffer swap) and about 40 % "
-        + "in the 3D renderer: one draw call per mesh with the lit, fogged shader, translucent shapes and particles, where the bare "
-        + "program sends its boxes in raylib's batch with the plain shader. The simulation is under 2 % of the frame.");
+    table.Add($"Frame time in a window, run scene (Xvfb, Mesa software OpenGL, no frame cap, no multisampling as the game chooses there; bare program: frame {WindowBench.DumpedFrameNumber} dumped from the game, {window.DumpCensus}, instanced, the same shader and labels)",
+        $"{ResultsTable.Number(window.GameFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareFrameMs, 2)} ms", $"{frameRatio:F2}×", "≤ 1.2×", frameRatio <= 1.2,
+        "the bare program draws one frame again and again, in one instanced call per mesh and colour; the game works out "
+        + "every frame anew: its simulation, the culling, one draw call per mesh with its own uniforms, and the UI's panels and icons, "
+        + "which the bare program leaves out.");
+    table.Add("Frame time with 4× multisampling (`--antialias on`), same run",
+        $"{ResultsTable.Number(window.GameMultisampleFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareMultisampleFrameMs, 2)} ms",
+        $"{window.GameMultisampleFrameMs / window.BareMultisampleFrameMs:F2}×", "-", null);
     var startRatio = window.GameStartMs / window.BareStartMs;
     table.Add("Start-up: process start to the first menu frame (and close)", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
-        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 2×", startRatio <= 2,
-        "beyond the window both programs open, the game builds the menu (about a third of a second, half of it painting its icons "
-        + "pixel by pixel before the first frame), finds and loads a system font, and uploads its textures with mipmaps. Painting "
-        + "the icons on parallel threads was tried and made start-up slower (thread start and unoptimised code on every thread).");
+        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
+        "beyond the window both programs open, the game starts .NET's runtime for more code, builds the menu scene and its "
+        + "textures, and rasterises a system font; the font lookup and the icons' painting run beside the window's opening.");
+    var pacing = window.Pacing;
+    table.Add($"Frame pacing at the 60 frames/s cap, {window.MemorySeconds:F0} s of the run scene in a window ({pacing.Frames} frames after the first second)",
+        $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
+        "-", "-", $"0 over {pacing.LongFrameMs:F0} ms", pacing.LongFrames == 0,
+        "frames over the limit fall where the machine's other work takes the processor from the software renderer; the game's own "
+        + "work in those frames is the same as in the others.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }

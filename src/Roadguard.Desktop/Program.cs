@@ -201,6 +201,7 @@ internal static class Program
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
+            DumpFrame = options.DumpFrame,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
 

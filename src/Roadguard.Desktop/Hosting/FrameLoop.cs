@@ -22,6 +22,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     public FramePlayer? Player { get; init; }
     public RecordingWriter? Recorder { get; init; }
     public string? ScreenshotFolder { get; init; }
+    public ScheduledScreenshot? DumpFrame { get; init; }
 
     public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
@@ -85,8 +86,17 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 frames++;
 
                 Raylib.BeginDrawing();
+                var dump = DumpFrame?.Frame == frames ? new FrameDump(DumpFrame.File) : null;
+                world.Dump = dump;
                 world.Draw(engine, window.Width, window.Height);
                 ui.Draw(engine, window.Width, window.Height);
+                if (dump is not null)
+                {
+                    dump.Labels(engine, window.Width, window.Height);
+                    dump.Write();
+                    world.Dump = null;
+                }
+
                 if (overlays.Current is { } shown)
                 {
                     overlayRenderer.Draw(shown, window.Width, window.Height, overlayInput.CloseHeld);

@@ -15,6 +15,7 @@ internal sealed class MeshLibrary : IDisposable
     private const int Kinds = 5;
     private readonly Mesh[] _meshes = new Mesh[2 * Kinds];
     private readonly Matrix4x4[] _bases = new Matrix4x4[Kinds];
+    private readonly bool[] _hasCoarse = new bool[Kinds];
 
     public MeshLibrary()
     {
@@ -26,7 +27,10 @@ internal sealed class MeshLibrary : IDisposable
         Add(PrimitiveMesh.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1), null, Matrix4x4.Identity);
     }
 
-    public Mesh Get(PrimitiveMesh mesh, bool coarse) => _meshes[(int)mesh + (coarse ? Kinds : 0)];
+    public Mesh this[int slot] => _meshes[slot];
+
+    /// <summary>Where a shape's fine or coarse mesh is kept: one number for a frame dump to name it by.</summary>
+    public int Slot(PrimitiveMesh mesh, bool coarse) => coarse && _hasCoarse[(int)mesh] ? (int)mesh + Kinds : (int)mesh;
 
     public Matrix4x4 BaseOf(PrimitiveMesh mesh) => _bases[(int)mesh];
 
@@ -38,6 +42,7 @@ internal sealed class MeshLibrary : IDisposable
         var unit = new Vector3(Fit(extent.X), Fit(extent.Y), Fit(extent.Z));
         _meshes[(int)kind] = fine;
         _meshes[(int)kind + Kinds] = coarse ?? fine;
+        _hasCoarse[(int)kind] = coarse is not null;
         _bases[(int)kind] = Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(unit) * turn;
     }
 
@@ -49,7 +54,7 @@ internal sealed class MeshLibrary : IDisposable
         for (var i = 0; i < _meshes.Length; i++)
         {
             // A shape without a coarse version shares its one mesh between both slots.
-            if (i < Kinds || _meshes[i].VaoId != _meshes[i - Kinds].VaoId)
+            if (i < Kinds || _hasCoarse[i - Kinds])
             {
                 Raylib.UnloadMesh(_meshes[i]);
             }

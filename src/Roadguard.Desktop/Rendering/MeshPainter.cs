@@ -25,6 +25,9 @@ internal sealed unsafe class MeshPainter : IDisposable
 
     public bool IsValid => _shader.IsValid;
 
+    /// <summary>While set, every mesh painted is also written down.</summary>
+    public FrameDump? Dump { get; set; }
+
     public void BeginFrame(Vector3 viewPosition, Color fog, float fogStart, float fogEnd) =>
         _shader.BeginFrame(viewPosition, fog, fogStart, fogEnd);
 
@@ -34,7 +37,10 @@ internal sealed unsafe class MeshPainter : IDisposable
         map->Color = RaylibConvert.ToRaylib(color);
         map->Texture = texture is null ? _defaultTexture : _textures.Get(texture);
         _shader.SetEmissive(emissive);
-        Raylib.DrawMesh(_meshes.Get(mesh, coarse), _material, RaylibConvert.ModelMatrix(_meshes.BaseOf(mesh), position, yaw, scale));
+        var slot = _meshes.Slot(mesh, coarse);
+        var model = RaylibConvert.ModelMatrix(_meshes.BaseOf(mesh), position, yaw, scale);
+        Dump?.Mesh(slot, color, emissive, texture, model);
+        Raylib.DrawMesh(_meshes[slot], _material, model);
     }
 
     public void Dispose()

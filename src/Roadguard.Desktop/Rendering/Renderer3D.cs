@@ -31,6 +31,13 @@ internal sealed class Renderer3D : IDisposable
 
     public bool ShaderIsValid => _painter.IsValid;
 
+    /// <summary>While set, the frames drawn are written down, camera first.</summary>
+    public FrameDump? Dump
+    {
+        get => _painter.Dump;
+        set => _painter.Dump = value;
+    }
+
     public void Draw(Engine engine, int width, int height)
     {
         var camera = engine.FindObjectOfType<Camera>();
@@ -48,6 +55,7 @@ internal sealed class Renderer3D : IDisposable
         var target = eye + RaylibConvert.ViewDirection(camera.GameObject.Yaw, pitch);
         var view = new Camera3D(eye, target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
         _volume = new ViewVolume(eye, target, camera.FieldOfView, width / (float)height, camera.Near, camera.Far, camera.FogEnd, height);
+        Dump?.Camera(width, height, eye, target, camera.FieldOfView, camera.Near, camera.Far, camera.SkyTop, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         _painter.BeginFrame(eye, camera.SkyHorizon, camera.FogStart, camera.FogEnd);

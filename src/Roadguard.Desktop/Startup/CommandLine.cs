@@ -15,6 +15,7 @@ internal static class CommandLine
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
           --screenshot-at N:FILE  save frame N as a PNG (repeatable)
+          --dump-frame N:FILE  write what frame N draws to FILE, for the benchmarks
           --record FILE        write every frame's duration and input, with the seed, to FILE
           --replay FILE        play a recording back exactly; live input is ignored except closing
           --script FILE        drive the game from a hand-written input script (seed: --seed, else 1)
@@ -43,7 +44,8 @@ internal static class CommandLine
                 "--frames" => options with { Frames = ParseCount(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotFile = Value(args, ref i) },
                 "--scene" => options with { SceneName = Value(args, ref i) },
-                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(Value(args, ref i))] },
+                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(arg, Value(args, ref i))] },
+                "--dump-frame" => options with { DumpFrame = ParseShot(arg, Value(args, ref i)) },
                 "--record" => options with { RecordFile = Value(args, ref i) },
                 "--replay" => options with { ReplayFile = Value(args, ref i) },
                 "--script" => options with { ScriptFile = Value(args, ref i) },
@@ -75,7 +77,7 @@ internal static class CommandLine
             throw new CommandLineException("--record cannot be used with --replay or --script");
         }
 
-        if (options.Headless && (options.ScreenshotFile is not null || options.ScreenshotsAt.Count > 0))
+        if (options.Headless && (options.ScreenshotFile is not null || options.ScreenshotsAt.Count > 0 || options.DumpFrame is not null))
         {
             throw new CommandLineException("screenshots need a window; drop --headless");
         }
@@ -108,7 +110,7 @@ internal static class CommandLine
         throw new CommandLineException($"--size wants WIDTHxHEIGHT in pixels, such as 540x960, not '{value}'");
     }
 
-    private static ScheduledScreenshot ParseShot(string value)
+    private static ScheduledScreenshot ParseShot(string name, string value)
     {
         var colon = value.IndexOf(':');
         if (colon > 0 && colon < value.Length - 1
@@ -117,7 +119,7 @@ internal static class CommandLine
             return new ScheduledScreenshot(frame, value[(colon + 1)..]);
         }
 
-        throw new CommandLineException($"--screenshot-at wants FRAME:FILE, such as 120:menu.png, not '{value}'");
+        throw new CommandLineException($"{name} wants FRAME:FILE, such as 120:menu.png, not '{value}'");
     }
 
     private static Rendering.Antialiasing ParseAntialias(string value) => value switch

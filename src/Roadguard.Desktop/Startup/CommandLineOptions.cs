@@ -19,6 +19,9 @@ internal sealed record CommandLineOptions
 
     public string? ScreenshotFile { get; init; }
     public IReadOnlyList<ScheduledScreenshot> ScreenshotsAt { get; init; } = [];
+
+    /// <summary>A frame whose meshes, camera and labels are written to a file, for the benchmarks' bare program.</summary>
+    public ScheduledScreenshot? DumpFrame { get; init; }
     public string? SceneName { get; init; }
     public string? RecordFile { get; init; }
     public string? ReplayFile { get; init; }

@@ -21,7 +21,7 @@ public sealed class CommandLineTests
     {
         var options = CommandLine.Parse(["--data-dir", "/tmp/rg", "--size", "1080x1080", "--fullscreen", "--seed", "42",
             "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json",
-            "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png", "--antialias", "off"]);
+            "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png", "--antialias", "off", "--dump-frame", "300:frame.txt"]);
 
         Assert.Equal([new ScheduledScreenshot(12, "a.png"), new ScheduledScreenshot(40, "b/c.png")], options.ScreenshotsAt);
         Assert.Equal(new CommandLineOptions
@@ -39,6 +39,7 @@ public sealed class CommandLineTests
             SceneName = "demo",
             SettingsFile = "my.json",
             Antialias = Desktop.Rendering.Antialiasing.Off,
+            DumpFrame = new ScheduledScreenshot(300, "frame.txt"),
         }, options);
     }
 
@@ -61,6 +62,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--screenshot-at", "0:a.png" }, "--screenshot-at wants FRAME:FILE")]
     [InlineData(new[] { "--screenshot-at", "5:" }, "--screenshot-at wants FRAME:FILE")]
     [InlineData(new[] { "--antialias", "4x" }, "--antialias wants auto, on or off")]
+    [InlineData(new[] { "--dump-frame", "frame.txt" }, "--dump-frame wants FRAME:FILE")]
     public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
