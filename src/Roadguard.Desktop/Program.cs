@@ -48,6 +48,8 @@ internal static class Program
             return WriteIcon(iconFile);
         }
 
+        // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
+        var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
         LoadedSettings settings;
         try
         {
@@ -102,7 +104,7 @@ internal static class Program
         LogFile.AttachStandardError(log);
         using var logFile = new LogFile();
         logFile.Attach(log, dataFolder);
-        return Run(options, settings, playback, dataFolder, log);
+        return Run(options, settings, playback, dataFolder, log, fontLookup);
     }
 
     private static int WriteIcon(string path)
@@ -120,7 +122,7 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, Task<string?> fontLookup)
     {
         log.Info($"Data folder: {dataFolder}");
         if (settings.NamesFromFile.Count > 0)
@@ -166,24 +168,15 @@ internal static class Program
         });
 
         var startScene = options.SceneName ?? playback?.StartScene;
-        if (startScene is { } sceneName)
-        {
-            if (DesktopScenes.NeedsSavedStateStartup(sceneName))
-            {
-                SavedStateStartup.Run(engine);
-            }
 
-            engine.Scenes.LoadImmediately(sceneName);
-        }
-        else
-        {
-            engine.Scenes.LoadImmediately(0);
-        }
-
+        // The first scene is built while the window opens: neither needs the other, and each takes a good part
+        // of the start. Nothing else touches the engine until the build is waited for.
+        var sceneBuild = Task.Run(() => LoadStartScene(engine, startScene));
         using var signals = new QuitSignals();
         var player = playback is null ? null : new FramePlayer(playback.Frames, clock);
         if (player is not null && options.Headless)
         {
+            sceneBuild.GetAwaiter().GetResult();
             HeadlessRunner.Run(engine, player, options.Frames, signals);
             return 0;
         }
@@ -192,7 +185,8 @@ internal static class Program
         var antialias = new AntialiasStartup(options.Antialias, dataFolder, log, Environment.GetEnvironmentVariable);
         using var window = new HostWindow(StartPlacement(options, saved), log, antialias.Multisample);
         antialias.Settle(GlLibrary.RendererName());
-        var fontPath = FontLocator.Find();
+        sceneBuild.GetAwaiter().GetResult();
+        var fontPath = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
@@ -212,6 +206,22 @@ internal static class Program
         }
 
         return exitCode;
+    }
+
+    private static void LoadStartScene(Engine engine, string? startScene)
+    {
+        if (startScene is null)
+        {
+            engine.Scenes.LoadImmediately(0);
+            return;
+        }
+
+        if (DesktopScenes.NeedsSavedStateStartup(startScene))
+        {
+            SavedStateStartup.Run(engine);
+        }
+
+        engine.Scenes.LoadImmediately(startScene);
     }
 
     // The command line wins over the remembered window.

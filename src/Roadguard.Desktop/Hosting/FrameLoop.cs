@@ -30,7 +30,6 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         using var textures = new TextureCache();
         using var fonts = new FontCache(fontPath, log);
         using var world = new Renderer3D(textures);
-        using var audio = AudioBackendFactory.Open(log);
         if (!world.ShaderIsValid)
         {
             log.Warning("The lighting shader did not compile; shapes are drawn flat.");
@@ -46,6 +45,10 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var frames = 0;
         var saved = new bool[screenshots.Count];
         log.Info($"Running in a {window.Width}x{window.Height} window.");
+
+        // The audio device opens once the first frame is on screen: it takes as long as drawing that frame,
+        // and a sound already playing by then starts a frame late rather than the window a frame late.
+        IAudioBackend audio = new SilentAudioBackend();
         try
         {
             while (true)
@@ -54,6 +57,11 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     log.Info($"Closing: {reason}.");
                     break;
+                }
+
+                if (frames == 1)
+                {
+                    audio = AudioBackendFactory.Open(log);
                 }
 
                 var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate));
@@ -120,6 +128,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         }
         finally
         {
+            audio.Dispose();
             engine.NotifyQuit();
             Recorder?.Save(log);
         }
