@@ -61,6 +61,7 @@ internal sealed class Renderer3D : IDisposable
         _painter.BeginFrame(eye, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
 
         DrawOpaque(engine, camera.GameObject.Position);
+        _painter.DrawQueued();
         Rlgl.DisableDepthMask();
         DrawTranslucent();
         _particles.Draw(engine);
@@ -109,7 +110,9 @@ internal sealed class Renderer3D : IDisposable
             }
             else
             {
-                Paint(renderer, coarse);
+                var material = renderer.Material;
+                _painter.Queue(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
+                    gameObject.Position, gameObject.Yaw, gameObject.LocalScale, coarse);
             }
         }
     }
