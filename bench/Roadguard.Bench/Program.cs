@@ -20,10 +20,12 @@ if (which == "seed" && args.Length > 1)
 
 var loadAtStart = MachineInfo.Load();
 var table = new ResultsTable();
+double? simulationMsPerFrame = null;
 if (which is "all" or "sim")
 {
     var sim = SimulationBench.Run(gameSeconds);
     var ratio = sim.BareFramesPerSecond / sim.FramesPerSecond;
+    simulationMsPerFrame = 1000 / sim.FramesPerSecond;
     table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
@@ -47,11 +49,13 @@ if (which is "all" or "window")
         "the bare program draws one frame again and again, in one instanced call per mesh and colour; the game works out "
         + "every frame anew: its simulation, the culling, one draw call per mesh with its own uniforms, and the UI's panels and icons, "
         + "which the bare program leaves out.");
-    table.Add("Frame time with 4× multisampling (`--antialias on`), same run",
+    var phases = $"multisampling adds {ResultsTable.Number(window.GameMultisampleFrameMs - window.GameFrameMs, 2)} ms"
+        + (simulationMsPerFrame is { } simulation ? $", the simulation alone is {ResultsTable.Number(simulation, 2)} ms of the frame" : "");
+    table.Add($"Frame time with 4× multisampling (`--antialias on`), same run ({phases})",
         $"{ResultsTable.Number(window.GameMultisampleFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareMultisampleFrameMs, 2)} ms",
         $"{window.GameMultisampleFrameMs / window.BareMultisampleFrameMs:F2}×", "-", null);
     var startRatio = window.GameStartMs / window.BareStartMs;
-    table.Add("Start-up: process start to the first menu frame (and close)", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
+    table.Add($"Start-up: process start to the first menu frame (and close); the game's phases from its log: {window.GameStartPhases}", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
         $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
         "beyond the window both programs open, the game starts .NET's runtime for more code, builds the menu scene and its "
         + "textures, and rasterises a system font; the font lookup and the icons' painting run beside the window's opening.");

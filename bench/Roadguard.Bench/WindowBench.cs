@@ -23,8 +23,8 @@ internal sealed class WindowBench(string root)
     private const double LongFrameMs = 25;
 
     public sealed record Result(double GameFrameMs, double GameMultisampleFrameMs, double BareFrameMs, double BareMultisampleFrameMs,
-        double GameStartMs, double BareStartMs, long GamePeakKb, long BarePeakKb, double MemorySeconds, string DumpCensus,
-        FramePacing Pacing);
+        double GameStartMs, double BareStartMs, StartupPhases GameStartPhases, long GamePeakKb, long BarePeakKb, double MemorySeconds,
+        string DumpCensus, FramePacing Pacing);
 
     private string Game => Path.Combine(root, "src/Roadguard.Desktop/bin/Release/net10.0/roadguard");
     private string Bare => Path.Combine(root, "bench/Roadguard.Bench.BareWindow/bin/Release/net10.0/Roadguard.Bench.BareWindow");
@@ -52,6 +52,7 @@ internal sealed class WindowBench(string root)
             var bareFrame = new List<double>();
             var bareMultisampleFrame = new List<double>();
             var gameStart = new List<double>();
+            var gamePhases = new List<StartupPhases>();
             var bareStart = new List<double>();
             for (var round = 0; round < Rounds; round++)
             {
@@ -59,7 +60,13 @@ internal sealed class WindowBench(string root)
                 bareFrame.Add(FrameMs(n => MeasuredProcess.Run(Bare, BareArgs(n, 0), uncapped).Wall));
                 gameMultisampleFrame.Add(FrameMs(n => MeasuredProcess.Run(Game, GameArgs(n, "Run", "--antialias", "on"), uncapped).Wall));
                 bareMultisampleFrame.Add(FrameMs(n => MeasuredProcess.Run(Bare, BareArgs(n, 0, multisample: true), uncapped).Wall));
+                var started = DateTime.Now;
                 gameStart.Add(MeasuredProcess.Run(Game, GameArgs(1, "Menu"), uncapped).Wall.TotalMilliseconds);
+                if (StartupPhases.Read(Path.Combine(data, "roadguard.log"), started, DateTime.Now) is { } phases)
+                {
+                    gamePhases.Add(phases);
+                }
+
                 bareStart.Add(MeasuredProcess.Run(Bare, BareArgs(1, 0), uncapped).Wall.TotalMilliseconds);
             }
 
@@ -70,7 +77,7 @@ internal sealed class WindowBench(string root)
             var bareMemory = Task.Run(() => MeasuredProcess.Run(Bare, BareArgs(frames, 60), capped));
             var pacing = FramePacing.Of(ReadDurations(recording, gameMemory), LongFrameMs);
             return new Result(Median(gameFrame), Median(gameMultisampleFrame), Median(bareFrame), Median(bareMultisampleFrame),
-                Median(gameStart), Median(bareStart), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
+                Median(gameStart), Median(bareStart), StartupPhases.Median(gamePhases), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
                 memorySeconds, census, pacing);
         }
         finally

@@ -14,11 +14,7 @@ internal static unsafe class RoundMeshes
     public static Mesh Cylinder(int slices)
     {
         var ring = slices + 1;
-        var mesh = new Mesh(vertexCount: 4 * ring + 2, triangleCount: 4 * slices);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
+        var mesh = Allocate(vertexCount: 4 * ring + 2, triangleCount: 4 * slices);
         var writer = new Writer(mesh);
         for (var i = 0; i <= slices; i++)
         {
@@ -55,11 +51,7 @@ internal static unsafe class RoundMeshes
     /// <summary>A sphere of <paramref name="rings"/> bands from pole to pole and <paramref name="slices"/> round.</summary>
     public static Mesh Sphere(int rings, int slices)
     {
-        var mesh = new Mesh(vertexCount: (rings + 1) * (slices + 1), triangleCount: 2 * rings * slices);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
+        var mesh = Allocate(vertexCount: (rings + 1) * (slices + 1), triangleCount: 2 * rings * slices);
         var writer = new Writer(mesh);
         for (var r = 0; r <= rings; r++)
         {
@@ -84,6 +76,16 @@ internal static unsafe class RoundMeshes
         }
 
         return Upload(mesh);
+    }
+
+    private static Mesh Allocate(int vertexCount, int triangleCount)
+    {
+        var mesh = new Mesh(vertexCount, triangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        return mesh;
     }
 
     private static Mesh Upload(Mesh mesh)
