@@ -124,6 +124,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
 
                 Raylib.EndDrawing();
+                textures.EndFrame();
             }
         }
         finally
