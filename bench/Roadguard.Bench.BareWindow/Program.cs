@@ -7,7 +7,8 @@ using Roadguard.Desktop.Rendering;
 // The window baseline: a frame dumped from the game (--dump-frame) drawn again the fastest way raylib allows,
 // with the game's own meshes and shader: one instanced draw per mesh, colour, emissive flag and texture for the
 // opaque meshes, the see-through ones one by one in the game's order, the same sky and the same labels.
-// Usage: BareWindow FRAMES DUMP-FILE FRAMERATE [msaa]; a frame rate of 0 draws as fast as it can.
+// Usage: BareWindow FRAMES DUMP-FILE FRAMERATE [msaa]; a frame rate of 0 draws as fast as it can, another one
+// prints the frames' durations at the end.
 var frames = int.Parse(args[0], CultureInfo.InvariantCulture);
 var dumped = DumpedFrame.Read(args[1]);
 var frameRate = int.Parse(args[2], CultureInfo.InvariantCulture);
@@ -49,8 +50,10 @@ var skyHorizon = new Color(dumped.SkyHorizon[0], dumped.SkyHorizon[1], dumped.Sk
 var font = Raylib.GetFontDefault();
 var vertices = dumped.Meshes.Sum(m => meshes[m.Slot].VertexCount);
 Console.WriteLine($"meshes {dumped.Meshes.Count} draws {opaque.Length + translucent.Length} vertices {vertices}");
+var durations = new List<float>(frames);
 for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 {
+    durations.Add(Raylib.GetFrameTime());
     Raylib.BeginDrawing();
     Raylib.ClearBackground(skyHorizon);
     if (horizonY > 0)
@@ -86,6 +89,13 @@ for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
 
 meshes.Dispose();
 Raylib.CloseWindow();
+
+// At a frame cap, how evenly the frames came, for the benchmark's pacing baseline.
+if (frameRate > 0)
+{
+    Console.WriteLine("durations " + string.Join(' ', durations.Select(d => d.ToString("R", CultureInfo.InvariantCulture))));
+}
+
 return;
 
 unsafe void DrawAll((DumpedMesh First, Matrix4x4[] Models)[] groups)

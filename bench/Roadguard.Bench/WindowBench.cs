@@ -19,12 +19,12 @@ internal sealed class WindowBench(string root)
     private const int FewFrames = 200;
     private const int ManyFrames = 800;
     public const int DumpedFrameNumber = 500;
-    private const int Rounds = 5;
+    private const int Rounds = 7;
     private const double LongFrameMs = 25;
 
     public sealed record Result(double GameFrameMs, double GameMultisampleFrameMs, double BareFrameMs, double BareMultisampleFrameMs,
         double GameStartMs, double BareStartMs, StartupPhases GameStartPhases, long GamePeakKb, long BarePeakKb, double MemorySeconds,
-        string DumpCensus, FramePacing Pacing);
+        string DumpCensus, FramePacing Pacing, FramePacing BarePacing);
 
     private string Game => Path.Combine(root, "src/Roadguard.Desktop/bin/Release/net10.0/roadguard");
     private string Bare => Path.Combine(root, "bench/Roadguard.Bench.BareWindow/bin/Release/net10.0/Roadguard.Bench.BareWindow");
@@ -76,9 +76,10 @@ internal sealed class WindowBench(string root)
             var gameMemory = Task.Run(() => MeasuredProcess.Run(Game, GameArgs(frames, "Run", "--record", recording), capped));
             var bareMemory = Task.Run(() => MeasuredProcess.Run(Bare, BareArgs(frames, 60), capped));
             var pacing = FramePacing.Of(ReadDurations(recording, gameMemory), LongFrameMs);
+            var barePacing = FramePacing.Of(BareDurations(bareMemory.Result.Output), LongFrameMs);
             return new Result(Median(gameFrame), Median(gameMultisampleFrame), Median(bareFrame), Median(bareMultisampleFrame),
                 Median(gameStart), Median(bareStart), StartupPhases.Median(gamePhases), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
-                memorySeconds, census, pacing);
+                memorySeconds, census, pacing, barePacing);
         }
         finally
         {
@@ -92,6 +93,11 @@ internal sealed class WindowBench(string root)
         using var reader = new StreamReader(recording);
         return InputRecording.Load(reader, recording).Frames.Select(f => f.Duration).ToArray();
     }
+
+    private static double[] BareDurations(string output) =>
+        output.Split('\n').FirstOrDefault(l => l.StartsWith("durations ", StringComparison.Ordinal)) is { } line
+            ? [.. line.Split(' ').Skip(1).Select(d => double.Parse(d, CultureInfo.InvariantCulture))]
+            : [];
 
     private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
 
