@@ -68,9 +68,10 @@ if (which is "all" or "window")
         $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
         $"bare Raylib-cs beside it: 99th percentile {ResultsTable.Number(window.BarePacing.P99Ms, 1)} ms; {window.BarePacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(window.BarePacing.LongestMs, 1)} ms)",
         "-", $"0 over {pacing.LongFrameMs:F0} ms", pacing.LongFrames == 0,
-        "the bare program, run at the same time, misses its frames about as often: long frames fall where the machine's other work "
-        + "takes the processor from the software renderer. The run in a window does not restart (nobody taps), so a restart's "
-        + "frame, which builds the whole run scene at once, is not in this figure.");
+        "the bare program, run at the same time on the same busy machine, misses some too, and both programs' longest frames are "
+        + "alike, so most of the long frames are the processor taken by other work; the game's extra ones were not traced further. "
+        + "The run in a window does not restart (nobody taps), so a restart's frame, which builds the whole run scene at once, "
+        + "is not in this figure.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }
