@@ -22,6 +22,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     public FramePlayer? Player { get; init; }
     public RecordingWriter? Recorder { get; init; }
     public string? ScreenshotFolder { get; init; }
+    public ScheduledScreenshot? DumpFrame { get; init; }
 
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
@@ -32,7 +33,6 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         using var textures = new TextureCache();
         using var fonts = new FontCache(fontPath, log);
         using var world = new Renderer3D(textures);
-        using var audio = AudioBackendFactory.Open(log);
         if (!world.ShaderIsValid)
         {
             log.Warning("The lighting shader did not compile; shapes are drawn flat.");
@@ -52,6 +52,10 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var frames = 0;
         var saved = new bool[screenshots.Count];
         log.Info($"Running in a {window.Width}x{window.Height} window.");
+
+        // The audio device opens once the first frame is on screen: it takes as long as drawing that frame,
+        // and a sound already playing by then starts a frame late rather than the window a frame late.
+        IAudioBackend audio = new SilentAudioBackend();
         try
         {
             while (true)
@@ -60,6 +64,11 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     log.Info($"Closing: {reason}.");
                     break;
+                }
+
+                if (frames == 1)
+                {
+                    audio = AudioBackendFactory.Open(log);
                 }
 
                 keys.Drain();
@@ -108,8 +117,17 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                 Raylib.BeginDrawing();
                 var onScreen = Theatre.Current?.Engine ?? engine;
+                var dump = DumpFrame?.Frame == frames ? new FrameDump(DumpFrame.File) : null;
+                world.Dump = dump;
                 world.Draw(onScreen, window.Width, window.Height);
                 ui.Draw(onScreen, window.Width, window.Height);
+                if (dump is not null)
+                {
+                    dump.Labels(onScreen, window.Width, window.Height);
+                    dump.Write();
+                    world.Dump = null;
+                }
+
                 if (Theatre.Current is not null)
                 {
                     badge.Draw(window.Width, window.Height, Theatre.Speed, frames / 30 % 2 == 0);
@@ -133,12 +151,14 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
 
                 Raylib.EndDrawing();
+                textures.EndFrame();
                 SlowFrames.Wait();
             }
         }
         finally
         {
             Theatre.End();
+            audio.Dispose();
             engine.NotifyQuit();
             Recorder?.Save(log);
         }

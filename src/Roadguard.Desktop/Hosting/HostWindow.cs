@@ -21,12 +21,14 @@ internal sealed class HostWindow : IDisposable
     private WindowPlacement _windowed;
 
     /// <param name="placement">The size and place asked for or remembered; null opens the window to suit the monitor.</param>
-    public HostWindow(WindowPlacement? placement, bool fullscreen, Platform.GameLog log)
+    /// <param name="multisample">Whether to ask for multisampled edges; it can only be asked for before the window opens.</param>
+    public HostWindow(WindowPlacement? placement, bool fullscreen, Platform.GameLog log, bool multisample)
     {
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
         // Hidden until sized and placed, so it never shows at the wrong size first.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(placement?.Width ?? MinimumWidth, placement?.Height ?? MinimumHeight, WindowClass);
         Raylib.SetWindowTitle(Title);
         WindowIcon.Set(AppIcon.Paint());
