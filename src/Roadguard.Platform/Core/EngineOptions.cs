@@ -12,4 +12,7 @@ public sealed class EngineOptions
     public Services.IGameServices? GameServices { get; init; }
     public GameLog? Log { get; init; }
     public Settings Settings { get; init; } = Settings.Empty;
+
+    /// <summary>The player's volumes, keys and display choices: read by the host, set by a settings screen.</summary>
+    public Preferences.PlayerPreferences? Preferences { get; init; }
 }
