@@ -8,6 +8,7 @@ using Roadguard.Game;
 using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
@@ -212,6 +213,10 @@ internal static class Program
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var clock = new SimulatedClock();
+        var preferencesPath = PreferencesFile.PathIn(dataFolder);
+        var savedWindow = WindowPlacementFile.Load(dataFolder, log);
+        var preferences = LoadPreferences(preferencesPath, options, savedWindow, log);
+        var loadedPreferences = PreferencesFile.Serialize(preferences);
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
             : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
@@ -223,6 +228,7 @@ internal static class Program
             Seed = seed,
             Log = log,
             Settings = gameSettings,
+            Preferences = preferences,
             Ads = ads,
             GameServices = gameServices,
             UrlOpener = new BrowserOpener(
@@ -252,8 +258,7 @@ internal static class Program
             return 0;
         }
 
-        var saved = WindowPlacementFile.Load(dataFolder, log);
-        using var window = new HostWindow(StartPlacement(options, saved), options.Fullscreen, log);
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log);
         var fontPath = FontLocator.Find();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
@@ -263,6 +268,7 @@ internal static class Program
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
+            PreferencesPath = player is null ? preferencesPath : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)
@@ -274,9 +280,27 @@ internal static class Program
         if (player is null)
         {
             WindowPlacementFile.Save(dataFolder, window.Placement, log);
+            if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
+            {
+                PreferencesFile.Save(preferencesPath, preferences, log);
+            }
         }
 
         return exitCode;
+    }
+
+    // --fullscreen asks for it this time, and F11 is remembered, as both always were; before there was a
+    // preferences file, the window's own file remembered it.
+    private static PlayerPreferences LoadPreferences(string path, CommandLineOptions options, WindowPlacement? savedWindow, GameLog log)
+    {
+        var existed = File.Exists(path);
+        var preferences = PreferencesFile.Load(path, log);
+        if (options.Fullscreen || (!existed && savedWindow is { Fullscreen: true }))
+        {
+            preferences.Fullscreen = true;
+        }
+
+        return preferences;
     }
 
     // The command line wins over the remembered window; with neither, the window suits the monitor.

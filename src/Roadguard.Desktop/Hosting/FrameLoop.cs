@@ -7,6 +7,7 @@ using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
 
 namespace Roadguard.Desktop.Hosting;
@@ -22,6 +23,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     public FramePlayer? Player { get; init; }
     public RecordingWriter? Recorder { get; init; }
     public string? ScreenshotFolder { get; init; }
+
+    /// <summary>Where the player's preferences are written when a settings screen asks; null for a played session, which is not the player's.</summary>
+    public string? PreferencesPath { get; init; }
 
     public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
@@ -58,7 +62,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
 
                 keys.Drain();
-                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys);
+                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys, engine.Preferences);
                 if (Player is { } player)
                 {
                     if (!player.PrepareNext(engine))
@@ -83,6 +87,11 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
 
                 engine.RunFrame();
+                if (engine.Preferences.TakeSaveRequest() && PreferencesPath is { } preferencesPath)
+                {
+                    PreferencesFile.Save(preferencesPath, engine.Preferences, log);
+                }
+
                 audio.Follow(engine);
                 cursor.Follow(engine);
                 frames++;

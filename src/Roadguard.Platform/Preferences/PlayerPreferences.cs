@@ -10,6 +10,7 @@ public sealed class PlayerPreferences
 {
     private int _musicVolume = VolumePercent.Maximum;
     private int _effectsVolume = VolumePercent.Maximum;
+    private bool _saveRequested;
 
     public PlayerPreferences() => Rebinding = new KeyRebinding(Keys);
 
@@ -32,9 +33,21 @@ public sealed class PlayerPreferences
     /// <summary>The rebind a settings screen has under way; not stored.</summary>
     public KeyRebinding Rebinding { get; }
 
+    /// <summary>Followed by the host's window every frame; F11 flips it.</summary>
     public bool Fullscreen { get; set; }
     public bool VSync { get; set; }
     public AntiAliasing AntiAliasing { get; set; }
+
+    /// <summary>Asks the host to write the preferences, as a settings screen does when it closes; the host also writes them as the game closes.</summary>
+    public void RequestSave() => _saveRequested = true;
+
+    /// <summary>For the host: whether a save was asked for since it last looked.</summary>
+    public bool TakeSaveRequest()
+    {
+        var requested = _saveRequested;
+        _saveRequested = false;
+        return requested;
+    }
 
     /// <summary>Fields of the file this program does not know, written back as they came.</summary>
     internal JsonObject UnknownFields { get; } = [];

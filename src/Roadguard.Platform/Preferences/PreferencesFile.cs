@@ -28,8 +28,10 @@ public static class PreferencesFile
 
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
+    /// <summary>For the one process that holds the data folder: it also clears what interrupted writes left.</summary>
     public static PlayerPreferences Load(string path, GameLog log)
     {
+        AtomicFile.RemoveLeftovers(path);
         if (!File.Exists(path) && !Directory.Exists(path))
         {
             return new PlayerPreferences();

@@ -66,6 +66,36 @@ public sealed class WindowOnScreenTests : IDisposable
     }
 
     [XvfbFact(NeedsInputTools = true)]
+    public void TheDisplayPreferences_ApplyAtStart_AndF11IsRememberedInThem()
+    {
+        Directory.CreateDirectory(_host.DataFolder);
+        var preferences = Path.Combine(_host.DataFolder, "preferences.json");
+        File.WriteAllText(preferences, """{"fullscreen": true, "vsync": true, "antiAliasing": "off", "musicVolume": 40, "theme": "dark"}""");
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size 540x960");
+        var script = $$"""
+            {{start}}
+            sleep 1
+            xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
+            xdotool windowfocus --sync $w 2>/dev/null
+            xdotool key F11
+            sleep 1
+            {{WindowScript.Close}}
+            """;
+
+        var run = _host.RunScriptInWindow(script, Xvfb.RunnerOptionsFor(1366, 768));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        Assert.StartsWith("WIDTH=1366\nHEIGHT=768\n", run.StandardOutput);
+        using var kept = JsonDocument.Parse(File.ReadAllText(preferences));
+        var root = kept.RootElement;
+        Assert.False(root.GetProperty("fullscreen").GetBoolean());
+        Assert.True(root.GetProperty("vsync").GetBoolean());
+        Assert.Equal("off", root.GetProperty("antiAliasing").GetString());
+        Assert.Equal(40, root.GetProperty("musicVolume").GetInt32());
+        Assert.Equal("dark", root.GetProperty("theme").GetString());
+    }
+
+    [XvfbFact(NeedsInputTools = true)]
     public void Window_CarriesTheIcon_AndTheClassTheMenuEntryNames()
     {
         var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000");
