@@ -9,6 +9,12 @@ public sealed class WindowOnScreenTests : IDisposable
 {
     private readonly HostProcess _host = new();
 
+    private const string PressF11 = """
+        xdotool windowfocus --sync $w 2>/dev/null
+        xdotool key F11
+        sleep 1
+        """;
+
     public void Dispose() => _host.Dispose();
 
     [XvfbTheory(NeedsInputTools = true)]
@@ -51,9 +57,7 @@ public sealed class WindowOnScreenTests : IDisposable
             {{start}}
             sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            xdotool windowfocus --sync $w 2>/dev/null
-            xdotool key F11
-            sleep 1
+            {{PressF11}}
             xdotool getwindowgeometry --shell $w
             {{WindowScript.Close}}
             """;
@@ -76,9 +80,7 @@ public sealed class WindowOnScreenTests : IDisposable
             {{start}}
             sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            xdotool windowfocus --sync $w 2>/dev/null
-            xdotool key F11
-            sleep 1
+            {{PressF11}}
             {{WindowScript.Close}}
             """;
 
