@@ -22,6 +22,7 @@ internal sealed class HostWindow : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
     private bool _vsync;
+    private bool _fullscreenAsked;
     private WindowPlacement _windowed;
 
     /// <param name="placement">The size and place asked for or remembered; null opens the window to suit the monitor.</param>
@@ -58,7 +59,8 @@ internal sealed class HostWindow : IDisposable
         // first window is as big to the eye as on any other, and text is drawn at the screen's own resolution.
         log.Info($"Monitor {monitor.Width}x{monitor.Height} at {monitor.X},{monitor.Y}, display scale {Raylib.GetWindowScaleDPI().X:0.##}; "
             + $"window {_windowed.Width}x{_windowed.Height} at {_windowed.X},{_windowed.Y}.");
-        if (preferences.Fullscreen)
+        _fullscreenAsked = preferences.Fullscreen;
+        if (_fullscreenAsked)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -83,9 +85,14 @@ internal sealed class HostWindow : IDisposable
             preferences.Fullscreen = !preferences.Fullscreen;
         }
 
-        if (preferences.Fullscreen != Fullscreen)
+        // Acted on when the preference changes, so a monitor that refuses fullscreen is not asked again every frame.
+        if (preferences.Fullscreen != _fullscreenAsked)
         {
-            ToggleFullscreen();
+            _fullscreenAsked = preferences.Fullscreen;
+            if (_fullscreenAsked != Fullscreen)
+            {
+                ToggleFullscreen();
+            }
         }
 
         if (preferences.VSync != _vsync)

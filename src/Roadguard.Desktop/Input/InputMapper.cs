@@ -82,19 +82,25 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
             return;
         }
 
-        QueuePad(GamepadButton.LeftFaceUp, KeyActions.Move(NavigateDirection.Up));
-        QueuePad(GamepadButton.LeftFaceDown, KeyActions.Move(NavigateDirection.Down));
-        QueuePad(GamepadButton.LeftFaceLeft, KeyActions.Move(NavigateDirection.Left));
-        QueuePad(GamepadButton.LeftFaceRight, KeyActions.Move(NavigateDirection.Right));
-        QueuePad(GamepadButton.RightFaceDown, new KeyAction(KeyActionKind.Activate));
-        QueuePad(GamepadButton.RightFaceRight, new KeyAction(KeyActionKind.Back));
-    }
-
-    private void QueuePad(GamepadButton button, KeyAction action)
-    {
-        if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+        // A rebind waits for a key: the pad's B cancels it, and its other buttons wait too.
+        if (preferences.Rebinding.IsPending)
         {
-            _actions.Add(action);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConversion.ToRaylib(PadButton.B)))
+            {
+                preferences.Rebinding.Cancel();
+            }
+
+            return;
+        }
+
+        var buttons = GamepadBindings.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var (button, action) = buttons[i];
+            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConversion.ToRaylib(button)) && KeyActions.Of(action) is { } press)
+            {
+                _actions.Add(press);
+            }
         }
     }
 

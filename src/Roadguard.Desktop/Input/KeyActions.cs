@@ -15,19 +15,22 @@ internal static class KeyActions
             return null;
         }
 
-        return bindings.PressedAction(new KeyChord(bindable, shift)) switch
-        {
-            BindableAction.FocusNext => new KeyAction(KeyActionKind.Step, Step: 1),
-            BindableAction.FocusPrevious => new KeyAction(KeyActionKind.Step, Step: -1),
-            BindableAction.FocusUp => Move(NavigateDirection.Up),
-            BindableAction.FocusDown => Move(NavigateDirection.Down),
-            BindableAction.FocusLeft => Move(NavigateDirection.Left),
-            BindableAction.FocusRight => Move(NavigateDirection.Right),
-            BindableAction.Activate => new KeyAction(KeyActionKind.Activate),
-            BindableAction.Back => new KeyAction(KeyActionKind.Back),
-            _ => null,
-        };
+        return bindings.PressedAction(new KeyChord(bindable, shift)) is { } action ? Of(action) : null;
     }
+
+    /// <summary>The press a button action makes; null for steering, which is held rather than pressed.</summary>
+    public static KeyAction? Of(BindableAction action) => action switch
+    {
+        BindableAction.FocusNext => new KeyAction(KeyActionKind.Step, Step: 1),
+        BindableAction.FocusPrevious => new KeyAction(KeyActionKind.Step, Step: -1),
+        BindableAction.FocusUp => Move(NavigateDirection.Up),
+        BindableAction.FocusDown => Move(NavigateDirection.Down),
+        BindableAction.FocusLeft => Move(NavigateDirection.Left),
+        BindableAction.FocusRight => Move(NavigateDirection.Right),
+        BindableAction.Activate => new KeyAction(KeyActionKind.Activate),
+        BindableAction.Back => new KeyAction(KeyActionKind.Back),
+        _ => null,
+    };
 
     public static KeyAction Move(NavigateDirection direction) => new(KeyActionKind.Move, Direction: direction);
 }

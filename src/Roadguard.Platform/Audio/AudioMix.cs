@@ -14,10 +14,4 @@ public static class AudioMix
     /// <summary>The volume to play the source at.</summary>
     public static float VolumeOf(AudioSource source, PlayerPreferences preferences) =>
         source.Volume * ChannelGain(source.Clip?.Channel ?? AudioChannel.Effects, preferences);
-
-    /// <summary>How loud the source sounds this frame: zero unless it is playing on an active object.</summary>
-    public static float Heard(AudioSource source, PlayerPreferences preferences) =>
-        !source.IsDestroyed && source.GameObject.ActiveInHierarchy && source.IsPlaying && source.Clip is { Samples.Length: > 0 }
-            ? VolumeOf(source, preferences)
-            : 0f;
 }

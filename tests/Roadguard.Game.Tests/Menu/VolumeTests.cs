@@ -1,5 +1,6 @@
 using Roadguard.Game.Menu;
 using Roadguard.Platform.Audio;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Game.Tests.Menu;
 
@@ -20,7 +21,9 @@ public sealed class VolumeTests
 
         menu.Game.Step();
 
-        Assert.Equal(share * MusicManager.StartVolume, AudioMix.Heard(menu.Sound("Menu Music"), preferences), 4);
+        var music = menu.Sound("Menu Music");
+        Assert.Equal(musicOn, music.IsPlaying);
+        Assert.Equal(share * MusicManager.StartVolume, Heard(music, preferences), 4);
     }
 
     // Turning the music on clicks only with the sound switch on; the click follows the effects volume, not the music's.
@@ -38,6 +41,10 @@ public sealed class VolumeTests
 
         menu.Press("Music Switch");
 
-        Assert.Equal(share * click.Volume, AudioMix.Heard(click, preferences), 4);
+        Assert.Equal(soundOn, click.IsPlaying);
+        Assert.Equal(share * click.Volume, Heard(click, preferences), 4);
     }
+
+    // As the audio device plays it: nothing unless the game plays the source, else at the mixed volume.
+    private static float Heard(AudioSource source, PlayerPreferences preferences) => source.IsPlaying ? AudioMix.VolumeOf(source, preferences) : 0f;
 }

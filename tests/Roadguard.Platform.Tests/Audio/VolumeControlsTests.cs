@@ -7,9 +7,9 @@ public sealed class VolumeControlsTests
     [Theory]
     [InlineData(100, 50, true, true, 1, 0.5f)]
     [InlineData(100, 52, true, true, 1, 0.5f)]
-    [InlineData(50, 48, true, false, 0, 0f)]
-    [InlineData(100, 50, false, true, 0, 0f)]
-    public void ChangingTheEffectsVolume_PlaysTheSampleAtTheNewVolume_OnlyWhenItChanged(int before, int asked, bool audible, bool changes, int plays, float heard)
+    [InlineData(50, 48, true, false, 0, 0.5f)]
+    [InlineData(100, 50, false, true, 0, 0.5f)]
+    public void ChangingTheEffectsVolume_PlaysTheSampleAtTheNewVolume_OnlyWhenItChanged(int before, int asked, bool audible, bool changes, int plays, float volume)
     {
         AudioSource sample = null!;
         var game = HeadlessGame.WithScene(scene => sample = scene.CreateObject("Sample").AddComponent<AudioSource>(a =>
@@ -22,7 +22,8 @@ public sealed class VolumeControlsTests
 
         Assert.Equal(changes, changed);
         Assert.Equal(plays, sample.PlayCount);
-        Assert.Equal(heard, AudioMix.Heard(sample, preferences), 4);
+        Assert.Equal(plays == 1, sample.IsPlaying);
+        Assert.Equal(volume, AudioMix.VolumeOf(sample, preferences), 4);
     }
 
     [Fact]
@@ -46,7 +47,7 @@ public sealed class VolumeControlsTests
         Assert.True(VolumeControls.SetMusic(game.Engine.Preferences, 25));
         game.Step();
 
-        Assert.Equal(0.15f, AudioMix.Heard(music, game.Engine.Preferences), 4);
-        Assert.Equal(1f, AudioMix.Heard(effect, game.Engine.Preferences), 4);
+        Assert.Equal(0.15f, AudioMix.VolumeOf(music, game.Engine.Preferences), 4);
+        Assert.Equal(1f, AudioMix.VolumeOf(effect, game.Engine.Preferences), 4);
     }
 }
