@@ -26,6 +26,9 @@ public static class PreferencesFile
     // Note: a file for people to read and edit, never put in a web page, so "Shift+Tab" keeps its plus sign.
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    // A field given twice would otherwise fail later, as the object is first read, and not as damage.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
+
     public static string PathIn(string dataFolder) => Path.Combine(dataFolder, FileName);
 
     /// <summary>For the one process that holds the data folder: it also clears what interrupted writes left.</summary>
@@ -40,7 +43,7 @@ public static class PreferencesFile
         JsonNode? root;
         try
         {
-            root = JsonNode.Parse(JsonText.WithoutByteOrderMark(BoundedFile.ReadAllBytes(path, MaximumBytes)).Span);
+            root = JsonNode.Parse(JsonText.WithoutByteOrderMark(BoundedFile.ReadAllBytes(path, MaximumBytes)).Span, documentOptions: Strict);
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -73,6 +73,8 @@ public sealed class PreferencesFileTests
         "music 100, effects 20, fullscreen False, vsync False, aa Auto, left A/Left, back Escape/", true)]
     [InlineData("out of range", "{\"musicVolume\": 150, \"effectsVolume\": -20}", "music 100, effects 0, fullscreen False, vsync False, aa Auto, left A/Left, back Escape/", true)]
     [InlineData("between steps", "{\"musicVolume\": 33, \"effectsVolume\": 72.5}", "music 35, effects 75, fullscreen False, vsync False, aa Auto, left A/Left, back Escape/", true)]
+    [InlineData("a number too big for any volume", "{\"musicVolume\": 1e400, \"effectsVolume\": 5}", "music 100, effects 5, fullscreen False, vsync False, aa Auto, left A/Left, back Escape/", true)]
+    [InlineData("a field given twice", "{\"musicVolume\": 40, \"musicVolume\": 60}", Defaults, true)]
     [InlineData("unknown key names skipped", "{\"keys\": {\"steerLeft\": [\"Joystick\", \"Q\", 7, \"F11\"], \"back\": \"Escape\"}}",
         "music 100, effects 100, fullscreen False, vsync False, aa Auto, left Q/, back Escape/", true)]
     [InlineData("a key two actions claim stays with the first", "{\"keys\": {\"steerLeft\": [\"Q\"], \"back\": [\"Q\", \"Backspace\"]}}",
