@@ -11,6 +11,7 @@ using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
@@ -218,6 +219,10 @@ internal static class Program
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var clock = new SimulatedClock();
         var theatre = new ReplayTheatre();
+        var preferencesPath = PreferencesFile.PathIn(dataFolder);
+        var savedWindow = WindowPlacementFile.Load(dataFolder, log);
+        var preferences = LoadPreferences(preferencesPath, options, savedWindow, log);
+        var loadedPreferences = PreferencesFile.Serialize(preferences);
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
             : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
@@ -229,6 +234,7 @@ internal static class Program
             Seed = seed,
             Log = log,
             Settings = gameSettings,
+            Preferences = preferences,
             Ads = ads,
             GameServices = gameServices,
             History = new RunHistoryFolder(dataFolder, log),
@@ -251,9 +257,8 @@ internal static class Program
             return 0;
         }
 
-        var saved = WindowPlacementFile.Load(dataFolder, log);
-        var antialias = new AntialiasStartup(options.Antialias, dataFolder, log, Environment.GetEnvironmentVariable);
-        using var window = new HostWindow(StartPlacement(options, saved), options.Fullscreen, log, antialias.Multisample);
+        var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample);
         antialias.Settle(GlLibrary.RendererName());
         sceneBuild.GetAwaiter().GetResult();
         var fontPath = fontLookup.GetAwaiter().GetResult();
@@ -267,6 +272,7 @@ internal static class Program
             ScreenshotFolder = dataFolder,
             Theatre = theatre,
             DumpFrame = options.DumpFrame,
+            PreferencesPath = player is null ? preferencesPath : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)
@@ -278,6 +284,10 @@ internal static class Program
         if (player is null)
         {
             WindowPlacementFile.Save(dataFolder, window.Placement, log);
+            if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
+            {
+                PreferencesFile.Save(preferencesPath, preferences, log);
+            }
         }
 
         return exitCode;
@@ -297,6 +307,20 @@ internal static class Program
         }
 
         engine.Scenes.LoadImmediately(startScene);
+    }
+
+    // --fullscreen asks for it this time, and F11 is remembered, as both always were; before there was a
+    // preferences file, the window's own file remembered it.
+    private static PlayerPreferences LoadPreferences(string path, CommandLineOptions options, WindowPlacement? savedWindow, GameLog log)
+    {
+        var existed = File.Exists(path);
+        var preferences = PreferencesFile.Load(path, log);
+        if (options.Fullscreen || (!existed && savedWindow is { Fullscreen: true }))
+        {
+            preferences.Fullscreen = true;
+        }
+
+        return preferences;
     }
 
     // The command line wins over the remembered window; with neither, the window suits the monitor.

@@ -2,6 +2,7 @@ using System.Text;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Platform;
 using Roadguard.Platform.Storage;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -15,12 +16,12 @@ internal sealed class AntialiasStartup
     private const int LongestName = 256;
     private const int MaximumFileBytes = 4096;
 
-    private readonly Antialiasing _choice;
+    private readonly AntiAliasing _choice;
     private readonly string _path;
     private readonly GameLog _log;
     private readonly string? _lastRenderer;
 
-    public AntialiasStartup(Antialiasing choice, string dataFolder, GameLog log, Func<string, string?> environment)
+    public AntialiasStartup(AntiAliasing choice, string dataFolder, GameLog log, Func<string, string?> environment)
     {
         _choice = choice;
         _path = Path.Combine(dataFolder, FileName);
@@ -42,13 +43,13 @@ internal sealed class AntialiasStartup
         }
 
         var software = AntialiasPolicy.IsSoftware(renderer);
-        if (_choice == Antialiasing.Auto && Multisample && software)
+        if (_choice == AntiAliasing.Auto && Multisample && software)
         {
             GlLibrary.StopMultisampling();
             Multisample = false;
         }
 
-        _log.Info(_choice != Antialiasing.Auto ? $"Anti-aliasing {(Multisample ? "on" : "off")}, as asked: {renderer}."
+        _log.Info(_choice != AntiAliasing.Auto ? $"Anti-aliasing {(Multisample ? "on" : "off")}, as asked: {renderer}."
             : software ? $"Anti-aliasing off: {renderer} is a software renderer (--antialias on turns it on)."
             : Multisample ? $"Anti-aliasing on: {renderer}."
             : $"Anti-aliasing off for this start, on from the next: {renderer} is a graphics card.");

@@ -7,6 +7,7 @@ using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
 
 namespace Roadguard.Desktop.Hosting;
@@ -26,6 +27,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
+
+    /// <summary>Where the player's preferences are written when a settings screen asks; null for a played session, which is not the player's.</summary>
+    public string? PreferencesPath { get; init; }
 
     public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
@@ -72,7 +76,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
 
                 keys.Drain();
-                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys);
+                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys, engine.Preferences);
                 var watching = Theatre.Current is not null;
                 if (watching)
                 {
@@ -110,6 +114,10 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     engine.RunFrame();
                     cursor.Follow(engine);
+                    if (engine.Preferences.TakeSaveRequest() && PreferencesPath is { } preferencesPath)
+                    {
+                        PreferencesFile.Save(preferencesPath, engine.Preferences, log);
+                    }
                 }
 
                 audio.Follow(engine);

@@ -1,3 +1,4 @@
+using Roadguard.Platform.Preferences;
 namespace Roadguard.Desktop.Rendering;
 
 /// <summary>
@@ -23,10 +24,10 @@ internal static class AntialiasPolicy
         return false;
     }
 
-    public static bool RequestMultisample(Antialiasing choice, string? lastRenderer, Func<string, string?> environment) => choice switch
+    public static bool RequestMultisample(AntiAliasing choice, string? lastRenderer, Func<string, string?> environment) => choice switch
     {
-        Antialiasing.On => true,
-        Antialiasing.Off => false,
+        AntiAliasing.On => true,
+        AntiAliasing.Off => false,
         _ => !(ForcedSoftware(environment) || (lastRenderer is { } last && IsSoftware(last))),
     };
 

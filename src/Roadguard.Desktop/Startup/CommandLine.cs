@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadguard.Desktop.Packaging;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Startup;
 
@@ -157,11 +158,11 @@ internal static class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size is >= IconFile.SmallestSize and <= IconFile.LargestSize
             ? size
             : throw new CommandLineException($"--icon-size wants a size from {IconFile.SmallestSize} to {IconFile.LargestSize} pixels, not '{value}'");
-    private static Rendering.Antialiasing ParseAntialias(string value) => value switch
+    private static AntiAliasing ParseAntialias(string value) => value switch
     {
-        "auto" => Rendering.Antialiasing.Auto,
-        "on" => Rendering.Antialiasing.On,
-        "off" => Rendering.Antialiasing.Off,
+        "auto" => AntiAliasing.Auto,
+        "on" => AntiAliasing.On,
+        "off" => AntiAliasing.Off,
         _ => throw new CommandLineException($"--antialias wants auto, on or off, not '{value}'"),
     };
 

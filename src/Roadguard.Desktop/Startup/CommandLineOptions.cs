@@ -1,3 +1,4 @@
+using Roadguard.Platform.Preferences;
 namespace Roadguard.Desktop.Startup;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -27,7 +28,7 @@ internal sealed record CommandLineOptions
     public string? ReplayFile { get; init; }
     public string? ScriptFile { get; init; }
     public bool Headless { get; init; }
-    public Rendering.Antialiasing Antialias { get; init; }
+    public AntiAliasing? Antialias { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

@@ -1,6 +1,7 @@
 using Roadguard.Desktop.Hosting;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Tests.Hosting;
 
@@ -28,7 +29,7 @@ public sealed class AntialiasStartupTests : IDisposable
             File.WriteAllText(Path.Combine(_folder, AntialiasStartup.FileName), lastRenderer + "\n");
         }
 
-        var startup = new AntialiasStartup(Enum.Parse<Antialiasing>(choice), _folder, new GameLog(), Environment(variable));
+        var startup = new AntialiasStartup(Enum.Parse<AntiAliasing>(choice), _folder, new GameLog(), Environment(variable));
 
         Assert.Equal(multisample, startup.Multisample);
     }
@@ -38,10 +39,10 @@ public sealed class AntialiasStartupTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, AntialiasStartup.FileName), Software + "\n");
         var log = new GameLog();
-        var first = new AntialiasStartup(Antialiasing.Auto, _folder, log, Environment(null));
+        var first = new AntialiasStartup(AntiAliasing.Auto, _folder, log, Environment(null));
 
         first.Settle(Card);
-        var next = new AntialiasStartup(Antialiasing.Auto, _folder, log, Environment(null));
+        var next = new AntialiasStartup(AntiAliasing.Auto, _folder, log, Environment(null));
 
         Assert.False(first.Multisample);
         Assert.True(next.Multisample);
@@ -53,7 +54,7 @@ public sealed class AntialiasStartupTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, AntialiasStartup.FileName), new string('x', 300) + "llvmpipe\n");
 
-        Assert.True(new AntialiasStartup(Antialiasing.Auto, _folder, new GameLog(), Environment(null)).Multisample);
+        Assert.True(new AntialiasStartup(AntiAliasing.Auto, _folder, new GameLog(), Environment(null)).Multisample);
     }
 
     private static Func<string, string?> Environment(string? variable) => name =>

@@ -42,7 +42,7 @@ public sealed class CommandLineTests
             IconFile = "icon.png",
             IconSize = 48,
             ShowVersion = true,
-            Antialias = Desktop.Rendering.Antialiasing.Off,
+            Antialias = Platform.Preferences.AntiAliasing.Off,
             DumpFrame = new ScheduledScreenshot(300, "frame.txt"),
         }, options);
     }
