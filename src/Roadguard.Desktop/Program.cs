@@ -10,8 +10,8 @@ using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
-using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 

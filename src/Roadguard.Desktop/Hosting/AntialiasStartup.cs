@@ -1,8 +1,8 @@
 using System.Text;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Platform;
-using Roadguard.Platform.Storage;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Hosting;
 
