@@ -6,7 +6,7 @@ namespace Roadguard.Bench;
 /// <summary>A program run from outside under `/usr/bin/time`: its wall time and its peak resident memory.</summary>
 internal static class MeasuredProcess
 {
-    public sealed record Figures(TimeSpan Wall, long PeakKilobytes);
+    public sealed record Figures(TimeSpan Wall, long PeakKilobytes, string Output);
 
     public static Figures Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string> environment)
     {
@@ -36,7 +36,7 @@ internal static class MeasuredProcess
             }
 
             var peak = File.ReadLines(report).Last(l => l.Length > 0).Trim();
-            return new Figures(clock.Elapsed, long.Parse(peak, CultureInfo.InvariantCulture));
+            return new Figures(clock.Elapsed, long.Parse(peak, CultureInfo.InvariantCulture), output.Result);
         }
         finally
         {

@@ -20,39 +20,58 @@ if (which == "seed" && args.Length > 1)
 
 var loadAtStart = MachineInfo.Load();
 var table = new ResultsTable();
+double? simulationMsPerFrame = null;
 if (which is "all" or "sim")
 {
     var sim = SimulationBench.Run(gameSeconds);
     var ratio = sim.BareFramesPerSecond / sim.FramesPerSecond;
+    simulationMsPerFrame = 1000 / sim.FramesPerSecond;
     table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
     table.Add($"Allocation on frames without a spawn ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
         $"frames with a spawn: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
-        "what is left comes from three places. The score rises every physics step, so its label gets a new string "
-        + "50 times a second (about half of it). A body spawned at the end of one frame builds its Jitter2 shapes and its "
-        + "first contact with the road in the next frame's step, which therefore counts as a frame without a spawn. "
-        + "Contacts used to allocate a closure per handler call and a collision record per side; they no longer do.");
+        "the score and coin labels hold their numbers now, drawn from a reused buffer, so a rising score makes no string. "
+        + "Nearly all frames without a spawn allocate nothing; what is left falls in the frames just after one, which the count "
+        + "takes for quiet ones: about 280 B one or two frames after (the new body's Jitter2 shapes and first contacts), "
+        + "112 B seven or eight frames after, and 40 B now and then, the 16 B inside Jitter2's step among them.");
     table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
-        "a restart rebuilds the whole run scene (its textures, sounds and objects) while the old one is still referenced, "
-        + "which promotes enough to start a gen-2 collection; the figure in brackets shows how many fell in those frames.");
+        "all of them fall in the frames that rebuild the run scene on a restart, which allocates about 2 MB: the car templates' "
+        + "\"Engine boost\" tone synthesised anew for each one (123 KB each, on the large-object heap; made a shared clip by another "
+        + "change), then about 0.5 MB of the scene's objects and 0.3 MB of the cars' paint textures, all small objects.");
 }
 
 if (which is "all" or "window")
 {
     var window = new WindowBench(RepositoryRoot()).Run(gameSeconds);
     var frameRatio = window.GameFrameMs / window.BareFrameMs;
-    table.Add($"Frame time in a window, run scene (Xvfb, Mesa software OpenGL, no frame cap; bare program: the same {window.Drawn.Boxes} meshes as boxes from the same camera, the same {window.Drawn.Texts.Count} texts)",
-        $"{ResultsTable.Number(window.GameFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareFrameMs, 2)} ms", $"{frameRatio:F2}×", "≤ 1.3×", frameRatio <= 1.3,
-        "profiling the real program shows three quarters of the main thread in Mesa (drawing and the buffer swap) and about 40 % "
-        + "in the 3D renderer: one draw call per mesh with the lit, fogged shader, translucent shapes and particles, where the bare "
-        + "program sends its boxes in raylib's batch with the plain shader. The simulation is under 2 % of the frame.");
+    table.Add($"Frame time in a window, run scene (Xvfb, Mesa software OpenGL, no frame cap, no multisampling as the game chooses there; bare program: frame {WindowBench.DumpedFrameNumber} dumped from the game, {window.DumpCensus}, instanced, the same shader and labels)",
+        $"{ResultsTable.Number(window.GameFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareFrameMs, 2)} ms", $"{frameRatio:F2}×", "≤ 1.2×", frameRatio <= 1.2,
+        "the machine's load moves this figure by more than the gap from round to round (by hand, at a load average of 20: the "
+        + "game 5.2 ms, the bare program 5.9 ms, as medians of five rounds). Beyond the floor, the game runs its simulation, culls and "
+        + "sorts its meshes anew every frame, draws the see-through shield and the particles one by one, and draws the UI's panels "
+        + "and icons; leaving the UI out saved no time that could be measured.");
+    var phases = $"multisampling adds {ResultsTable.Number(window.GameMultisampleFrameMs - window.GameFrameMs, 2)} ms"
+        + (simulationMsPerFrame is { } simulation ? $", the simulation alone is {ResultsTable.Number(simulation, 2)} ms of the frame" : "");
+    table.Add($"Frame time with 4× multisampling (`--antialias on`), same run ({phases})",
+        $"{ResultsTable.Number(window.GameMultisampleFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareMultisampleFrameMs, 2)} ms",
+        $"{window.GameMultisampleFrameMs / window.BareMultisampleFrameMs:F2}×", "-", null);
     var startRatio = window.GameStartMs / window.BareStartMs;
-    table.Add("Start-up: process start to the first menu frame (and close)", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
-        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 2×", startRatio <= 2,
-        "beyond the window both programs open, the game builds the menu (about a third of a second, half of it painting its icons "
-        + "pixel by pixel before the first frame), finds and loads a system font, and uploads its textures with mipmaps. Painting "
-        + "the icons on parallel threads was tried and made start-up slower (thread start and unoptimised code on every thread).");
+    table.Add($"Start-up: process start to the first menu frame (and close); the game's phases from its log: {window.GameStartPhases}", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
+        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
+        "the phases show where the rest goes: the runtime and more code to compile before the window, the wait for the menu "
+        + "scene (built on a worker while the window opens) and the renderer's set-up, and the first frame with the font's atlas. "
+        + "The published program is ReadyToRun, which saves some of the compiling; its single file is compressed, and unpacking "
+        + "it at every start costs about 200 ms more than the build measured here.");
+    var pacing = window.Pacing;
+    table.Add($"Frame pacing at the 60 frames/s cap, {window.MemorySeconds:F0} s of the run scene in a window ({pacing.Frames} frames after the first second)",
+        $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
+        $"bare Raylib-cs beside it: 99th percentile {ResultsTable.Number(window.BarePacing.P99Ms, 1)} ms; {window.BarePacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(window.BarePacing.LongestMs, 1)} ms)",
+        "-", $"0 over {pacing.LongFrameMs:F0} ms", pacing.LongFrames == 0,
+        "the bare program, run at the same time on the same busy machine, misses some too, and both programs' longest frames are "
+        + "alike, so most of the long frames are the processor taken by other work; the game's extra ones were not traced further. "
+        + "The run in a window does not restart (nobody taps), so a restart's frame, which builds the whole run scene at once, "
+        + "is not in this figure.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }

@@ -2,23 +2,29 @@ using System.Diagnostics;
 using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
+using Roadguard.Platform.Replay;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Bench;
 
 /// <summary>
 /// The real program in a real window on Xvfb with Mesa's software OpenGL, measured from outside against a
-/// bare Raylib-cs program that draws as many boxes and the same text: frame time with the cap lifted,
-/// start-up to the first frame, and peak resident memory after a two-minute run.
+/// bare Raylib-cs program that draws a frame dumped from the game the fastest way raylib allows: frame time
+/// with the cap lifted, start-up to the first frame, frame pacing and peak resident memory over a run at the
+/// 60 frames a second cap. Every measure runs in interleaved rounds and keeps the median, so a burst of load
+/// from elsewhere on the machine moves one round, not the figure.
 /// </summary>
 internal sealed class WindowBench(string root)
 {
     private const int FewFrames = 200;
     private const int ManyFrames = 800;
-    private const int Repeats = 2;
+    public const int DumpedFrameNumber = 500;
+    private const int Rounds = 7;
+    private const double LongFrameMs = 25;
 
-    public sealed record Result(double GameFrameMs, double BareFrameMs, double GameStartMs, double BareStartMs,
-        long GamePeakKb, long BarePeakKb, double MemorySeconds, DrawnScene Drawn);
+    public sealed record Result(double GameFrameMs, double GameMultisampleFrameMs, double BareFrameMs, double BareMultisampleFrameMs,
+        double GameStartMs, double BareStartMs, StartupPhases GameStartPhases, long GamePeakKb, long BarePeakKb, double MemorySeconds,
+        string DumpCensus, FramePacing Pacing, FramePacing BarePacing);
 
     private string Game => Path.Combine(root, "src/Roadguard.Desktop/bin/Release/net10.0/roadguard");
     private string Bare => Path.Combine(root, "bench/Roadguard.Bench.BareWindow/bin/Release/net10.0/Roadguard.Bench.BareWindow");
@@ -27,30 +33,53 @@ internal sealed class WindowBench(string root)
     {
         Build("src/Roadguard.Desktop");
         Build("bench/Roadguard.Bench.BareWindow");
-        var drawn = DrawnScene.OfRun();
         var data = SeedDataFolder();
-        var sceneFile = Path.Combine(data, "bare-scene.txt");
-        drawn.WriteTo(sceneFile);
+        var dump = Path.Combine(data, "frame.txt");
+        var recording = Path.Combine(data, "paced.rec");
         try
         {
             using var display = VirtualDisplay.Start();
             var uncapped = Environment(display, uncapped: true);
-            string[] BareArgs(int frames, int frameRate) =>
-                [frames.ToString(CultureInfo.InvariantCulture), sceneFile, frameRate.ToString(CultureInfo.InvariantCulture), .. drawn.Texts];
-            string[] GameArgs(int frames, string scene) => ["--data-dir", data, "--scene", scene, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+            string[] BareArgs(int frames, int frameRate, bool multisample = false) =>
+                [Count(frames), dump, Count(frameRate), .. multisample ? new[] { "msaa" } : []];
+            string[] GameArgs(int frames, string scene, params string[] more) => ["--data-dir", data, "--scene", scene, "--frames", Count(frames), .. more];
 
-            var gameFrame = FrameMs(n => Best(() => MeasuredProcess.Run(Game, GameArgs(n, "Run"), uncapped).Wall));
-            var bareFrame = FrameMs(n => Best(() => MeasuredProcess.Run(Bare, BareArgs(n, 0), uncapped).Wall));
-            var gameStart = Best(() => MeasuredProcess.Run(Game, GameArgs(1, "Menu"), uncapped).Wall).TotalMilliseconds;
-            var bareStart = Best(() => MeasuredProcess.Run(Bare, BareArgs(1, 0), uncapped).Wall).TotalMilliseconds;
+            MeasuredProcess.Run(Game, GameArgs(DumpedFrameNumber, "Run", "--dump-frame", $"{DumpedFrameNumber}:{dump}"), uncapped);
+            var census = MeasuredProcess.Run(Bare, BareArgs(1, 0), uncapped).Output.Trim();
 
-            // Both two-minute runs at the game's own 60 frames a second, side by side.
+            var gameFrame = new List<double>();
+            var gameMultisampleFrame = new List<double>();
+            var bareFrame = new List<double>();
+            var bareMultisampleFrame = new List<double>();
+            var gameStart = new List<double>();
+            var gamePhases = new List<StartupPhases>();
+            var bareStart = new List<double>();
+            for (var round = 0; round < Rounds; round++)
+            {
+                gameFrame.Add(FrameMs(n => MeasuredProcess.Run(Game, GameArgs(n, "Run"), uncapped).Wall));
+                bareFrame.Add(FrameMs(n => MeasuredProcess.Run(Bare, BareArgs(n, 0), uncapped).Wall));
+                gameMultisampleFrame.Add(FrameMs(n => MeasuredProcess.Run(Game, GameArgs(n, "Run", "--antialias", "on"), uncapped).Wall));
+                bareMultisampleFrame.Add(FrameMs(n => MeasuredProcess.Run(Bare, BareArgs(n, 0, multisample: true), uncapped).Wall));
+                var started = DateTime.Now;
+                gameStart.Add(MeasuredProcess.Run(Game, GameArgs(1, "Menu"), uncapped).Wall.TotalMilliseconds);
+                if (StartupPhases.Read(Path.Combine(data, "roadguard.log"), started, DateTime.Now) is { } phases)
+                {
+                    gamePhases.Add(phases);
+                }
+
+                bareStart.Add(MeasuredProcess.Run(Bare, BareArgs(1, 0), uncapped).Wall.TotalMilliseconds);
+            }
+
+            // Both long runs at the game's own 60 frames a second, side by side; the game records its frames' durations.
             var frames = (int)(memorySeconds * 60);
             var capped = Environment(display, uncapped: false);
-            var gameMemory = Task.Run(() => MeasuredProcess.Run(Game, GameArgs(frames, "Run"), capped));
+            var gameMemory = Task.Run(() => MeasuredProcess.Run(Game, GameArgs(frames, "Run", "--record", recording), capped));
             var bareMemory = Task.Run(() => MeasuredProcess.Run(Bare, BareArgs(frames, 60), capped));
-            return new Result(gameFrame, bareFrame, gameStart, bareStart, gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
-                memorySeconds, drawn);
+            var pacing = FramePacing.Of(ReadDurations(recording, gameMemory), LongFrameMs);
+            var barePacing = FramePacing.Of(BareDurations(bareMemory.Result.Output), LongFrameMs);
+            return new Result(Median(gameFrame), Median(gameMultisampleFrame), Median(bareFrame), Median(bareMultisampleFrame),
+                Median(gameStart), Median(bareStart), StartupPhases.Median(gamePhases), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
+                memorySeconds, census, pacing, barePacing);
         }
         finally
         {
@@ -58,20 +87,28 @@ internal sealed class WindowBench(string root)
         }
     }
 
+    private static IReadOnlyList<double> ReadDurations(string recording, Task<MeasuredProcess.Figures> run)
+    {
+        run.Wait();
+        using var reader = new StreamReader(recording);
+        return InputRecording.Load(reader, recording).Frames.Select(f => f.Duration).ToArray();
+    }
+
+    private static double[] BareDurations(string output) =>
+        output.Split('\n').FirstOrDefault(l => l.StartsWith("durations ", StringComparison.Ordinal)) is { } line
+            ? [.. line.Split(' ').Skip(1).Select(d => double.Parse(d, CultureInfo.InvariantCulture))]
+            : [];
+
+    private static string Count(int value) => value.ToString(CultureInfo.InvariantCulture);
+
     // Start-up and shut-down cancel out between a short and a long run; what is left is the frames between.
     private static double FrameMs(Func<int, TimeSpan> wallFor) =>
         (wallFor(ManyFrames) - wallFor(FewFrames)).TotalMilliseconds / (ManyFrames - FewFrames);
 
-    private static TimeSpan Best(Func<TimeSpan> measure)
+    private static double Median(List<double> values)
     {
-        var best = TimeSpan.MaxValue;
-        for (var i = 0; i < Repeats; i++)
-        {
-            var wall = measure();
-            best = wall < best ? wall : best;
-        }
-
-        return best;
+        values.Sort();
+        return values.Count % 2 == 1 ? values[values.Count / 2] : (values[values.Count / 2 - 1] + values[values.Count / 2]) / 2;
     }
 
     private static Dictionary<string, string> Environment(VirtualDisplay display, bool uncapped)

@@ -2,6 +2,7 @@ using Roadguard.Desktop.Hosting;
 using Roadguard.Desktop.Overlay;
 using Roadguard.Desktop.Packaging;
 using Roadguard.Desktop.Playback;
+using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
@@ -10,6 +11,7 @@ using Roadguard.Game.Menu;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
@@ -66,6 +68,8 @@ internal static class Program
 
         Sounds.PrepareMusicInBackground();
 
+        // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
+        var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
         LoadedSettings settings;
         try
         {
@@ -136,7 +140,7 @@ internal static class Program
 
         // Without a console (the Windows program, a menu launch) a crash would otherwise leave no trace.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"crashed: {e.ExceptionObject}");
-        var exitCode = Run(options, settings, playback, dataFolder, log);
+        var exitCode = Run(options, settings, playback, dataFolder, log, fontLookup);
         log.Flush();
         return exitCode;
     }
@@ -169,7 +173,7 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, Task<string?> fontLookup)
     {
         log.Info($"Data folder: {dataFolder}");
         if (settings.NamesFromFile.Count > 0)
@@ -196,7 +200,7 @@ internal static class Program
         int exitCode;
         try
         {
-            exitCode = Play(options, settings, playback, dataFolder, log, store);
+            exitCode = Play(options, settings, playback, dataFolder, log, store, fontLookup);
         }
         finally
         {
@@ -209,13 +213,17 @@ internal static class Program
         return store.HasPendingWrites ? Failed : exitCode;
     }
 
-    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store)
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store, Task<string?> fontLookup)
     {
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var clock = new SimulatedClock();
         var theatre = new ReplayTheatre();
+        var preferencesPath = PreferencesFile.PathIn(dataFolder);
+        var savedWindow = WindowPlacementFile.Load(dataFolder, log);
+        var preferences = LoadPreferences(preferencesPath, options, savedWindow, log);
+        var loadedPreferences = PreferencesFile.Serialize(preferences);
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
             : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
@@ -227,6 +235,7 @@ internal static class Program
             Seed = seed,
             Log = log,
             Settings = gameSettings,
+            Preferences = preferences,
             Ads = ads,
             GameServices = gameServices,
             History = new RunHistoryFolder(dataFolder, log),
@@ -236,31 +245,24 @@ internal static class Program
         });
 
         var startScene = options.SceneName ?? playback?.StartScene;
-        if (startScene is { } sceneName)
-        {
-            if (DesktopScenes.NeedsSavedStateStartup(sceneName))
-            {
-                SavedStateStartup.Run(engine);
-            }
 
-            engine.Scenes.LoadImmediately(sceneName);
-        }
-        else
-        {
-            engine.Scenes.LoadImmediately(0);
-        }
-
+        // The first scene is built while the window opens: neither needs the other, and each takes a good part
+        // of the start. Nothing else touches the engine until the build is waited for.
+        var sceneBuild = Task.Run(() => LoadStartScene(engine, startScene));
         using var signals = new QuitSignals();
         using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
         {
+            sceneBuild.GetAwaiter().GetResult();
             HeadlessRunner.Run(engine, player, options.Frames, signals);
             return 0;
         }
 
-        var saved = WindowPlacementFile.Load(dataFolder, log);
-        using var window = new HostWindow(StartPlacement(options, saved), options.Fullscreen, log);
-        var fontPath = FontLocator.Find();
+        var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample);
+        antialias.Settle(GlLibrary.RendererName());
+        sceneBuild.GetAwaiter().GetResult();
+        var fontPath = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
@@ -270,6 +272,8 @@ internal static class Program
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
             Theatre = theatre,
+            DumpFrame = options.DumpFrame,
+            PreferencesPath = player is null ? preferencesPath : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)
@@ -281,9 +285,43 @@ internal static class Program
         if (player is null)
         {
             WindowPlacementFile.Save(dataFolder, window.Placement, log);
+            if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
+            {
+                PreferencesFile.Save(preferencesPath, preferences, log);
+            }
         }
 
         return exitCode;
+    }
+
+    private static void LoadStartScene(Engine engine, string? startScene)
+    {
+        if (startScene is null)
+        {
+            engine.Scenes.LoadImmediately(0);
+            return;
+        }
+
+        if (DesktopScenes.NeedsSavedStateStartup(startScene))
+        {
+            SavedStateStartup.Run(engine);
+        }
+
+        engine.Scenes.LoadImmediately(startScene);
+    }
+
+    // --fullscreen asks for it this time, and F11 is remembered, as both always were; before there was a
+    // preferences file, the window's own file remembered it.
+    private static PlayerPreferences LoadPreferences(string path, CommandLineOptions options, WindowPlacement? savedWindow, GameLog log)
+    {
+        var existed = File.Exists(path);
+        var preferences = PreferencesFile.Load(path, log);
+        if (options.Fullscreen || (!existed && savedWindow is { Fullscreen: true }))
+        {
+            preferences.Fullscreen = true;
+        }
+
+        return preferences;
     }
 
     // The command line wins over the remembered window; with neither, the window suits the monitor.

@@ -52,7 +52,7 @@ public sealed class GuardRailTests : IDisposable
         Assert.Contains("CipherPassPhrase", log);
         AssertNowhere(("log", log), ("stderr", run.StandardError), ("stdout", run.StandardOutput), ("store", File.ReadAllText(_session.StoreFile)));
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(_session.DataFolder));
-        foreach (var file in new[] { _session.StoreFile, _session.LogFile, Path.Combine(_session.DataFolder, "window.json") })
+        foreach (var file in new[] { _session.StoreFile, _session.LogFile, Path.Combine(_session.DataFolder, "window.json"), Path.Combine(_session.DataFolder, "renderer.txt") })
         {
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file));
         }

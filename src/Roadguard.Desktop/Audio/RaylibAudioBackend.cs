@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Audio;
 
@@ -23,7 +24,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             if (components[i] is AudioSource source && !source.IsDestroyed && source.GameObject.ActiveInHierarchy && source.Clip is { Samples.Length: > 0 })
             {
-                Follow(source, source.Clip);
+                Follow(source, source.Clip, engine.Preferences);
             }
         }
 
@@ -45,7 +46,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         _gone.Clear();
     }
 
-    private void Follow(AudioSource source, AudioClip clip)
+    private void Follow(AudioSource source, AudioClip clip, PlayerPreferences preferences)
     {
         if (!_voices.TryGetValue(source, out var voice) || !ReferenceEquals(voice.Clip, clip))
         {
@@ -60,10 +61,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         }
 
         voice.SeenInFrame = _frame;
-        if (voice.Volume != source.Volume)
+        var volume = AudioMix.VolumeOf(source, preferences);
+        if (voice.Volume != volume)
         {
-            Raylib.SetSoundVolume(voice.Voice, source.Volume);
-            voice.Volume = source.Volume;
+            Raylib.SetSoundVolume(voice.Voice, volume);
+            voice.Volume = volume;
         }
 
         if (voice.Pitch != source.HeardPitch)

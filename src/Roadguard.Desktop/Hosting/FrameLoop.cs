@@ -7,6 +7,7 @@ using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
 
 namespace Roadguard.Desktop.Hosting;
@@ -22,9 +23,13 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     public FramePlayer? Player { get; init; }
     public RecordingWriter? Recorder { get; init; }
     public string? ScreenshotFolder { get; init; }
+    public ScheduledScreenshot? DumpFrame { get; init; }
 
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
+
+    /// <summary>Where the player's preferences are written when a settings screen asks; null for a played session, which is not the player's.</summary>
+    public string? PreferencesPath { get; init; }
 
     public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
@@ -32,7 +37,6 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         using var textures = new TextureCache();
         using var fonts = new FontCache(fontPath, log);
         using var world = new Renderer3D(textures);
-        using var audio = AudioBackendFactory.Open(log);
         if (!world.ShaderIsValid)
         {
             log.Warning("The lighting shader did not compile; shapes are drawn flat.");
@@ -52,6 +56,10 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var frames = 0;
         var saved = new bool[screenshots.Count];
         log.Info($"Running in a {window.Width}x{window.Height} window.");
+
+        // The audio device opens once the first frame is on screen: it takes as long as drawing that frame,
+        // and a sound already playing by then starts a frame late rather than the window a frame late.
+        IAudioBackend audio = new SilentAudioBackend();
         try
         {
             while (true)
@@ -62,8 +70,13 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     break;
                 }
 
+                if (frames == 1)
+                {
+                    audio = AudioBackendFactory.Open(log);
+                }
+
                 keys.Drain();
-                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys);
+                var focusChange = window.Update(BenchFrameCap.Apply(engine.Time.TargetFrameRate), keys, engine.Preferences);
                 var watching = Theatre.Current is not null;
                 if (watching)
                 {
@@ -101,6 +114,10 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     engine.RunFrame();
                     cursor.Follow(engine);
+                    if (engine.Preferences.TakeSaveRequest() && PreferencesPath is { } preferencesPath)
+                    {
+                        PreferencesFile.Save(preferencesPath, engine.Preferences, log);
+                    }
                 }
 
                 audio.Follow(engine);
@@ -108,8 +125,17 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                 Raylib.BeginDrawing();
                 var onScreen = Theatre.Current?.Engine ?? engine;
+                var dump = DumpFrame?.Frame == frames ? new FrameDump(DumpFrame.File) : null;
+                world.Dump = dump;
                 world.Draw(onScreen, window.Width, window.Height);
                 ui.Draw(onScreen, window.Width, window.Height);
+                if (dump is not null)
+                {
+                    dump.Labels(onScreen, window.Width, window.Height);
+                    dump.Write();
+                    world.Dump = null;
+                }
+
                 if (Theatre.Current is not null)
                 {
                     badge.Draw(window.Width, window.Height, Theatre.Speed, frames / 30 % 2 == 0);
@@ -133,12 +159,14 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
 
                 Raylib.EndDrawing();
+                textures.EndFrame();
                 SlowFrames.Wait();
             }
         }
         finally
         {
             Theatre.End();
+            audio.Dispose();
             engine.NotifyQuit();
             Recorder?.Save(log);
         }

@@ -1,12 +1,15 @@
 using Raylib_cs;
 using Roadguard.Desktop.Input;
 using Roadguard.Game.Art;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Hosting;
 
 /// <summary>
 /// The game's window: portrait, sized to the monitor it opens on, resizable, fullscreen on F11 or
 /// Alt+Enter, Esc left to the game; it carries the game's icon and the class its menu entry names.
+/// Fullscreen and vertical sync follow the player's preferences from frame to frame; multisampling
+/// is chosen once, as the window opens.
 /// </summary>
 internal sealed class HostWindow : IDisposable
 {
@@ -18,15 +21,31 @@ internal sealed class HostWindow : IDisposable
     private const int MinimumHeight = 360;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
+    private bool _vsync;
+    private bool _fullscreenAsked;
     private WindowPlacement _windowed;
 
     /// <param name="placement">The size and place asked for or remembered; null opens the window to suit the monitor.</param>
-    public HostWindow(WindowPlacement? placement, bool fullscreen, Platform.GameLog log)
+    /// <param name="multisample">Whether to ask for multisampled edges; it can only be asked for before the window opens.</param>
+    public HostWindow(WindowPlacement? placement, PlayerPreferences preferences, Platform.GameLog log, bool multisample)
     {
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
         // Hidden until sized and placed, so it never shows at the wrong size first.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow;
+        if (multisample)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        // Vertical sync waits for the screen on top of the frame-rate cap, which stays: the game counts frames.
+        _vsync = preferences.VSync;
+        if (_vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(placement?.Width ?? MinimumWidth, placement?.Height ?? MinimumHeight, WindowClass);
         Raylib.SetWindowTitle(Title);
         WindowIcon.Set(AppIcon.Paint());
@@ -41,7 +60,8 @@ internal sealed class HostWindow : IDisposable
         // first window is as big to the eye as on any other, and text is drawn at the screen's own resolution.
         log.Info($"Monitor {monitor.Width}x{monitor.Height} at {monitor.X},{monitor.Y}, display scale {Raylib.GetWindowScaleDPI().X:0.##}; "
             + $"window {_windowed.Width}x{_windowed.Height} at {_windowed.X},{_windowed.Y}.");
-        if (fullscreen || placement is { Fullscreen: true })
+        _fullscreenAsked = preferences.Fullscreen;
+        if (_fullscreenAsked)
         {
             Raylib.ToggleBorderlessWindowed();
         }
@@ -57,13 +77,36 @@ internal sealed class HostWindow : IDisposable
     /// <summary>The size and place to reopen with: the last windowed ones, and whether it is fullscreen now.</summary>
     public WindowPlacement Placement => _windowed with { Fullscreen = Fullscreen };
 
-    /// <summary>Handles the fullscreen keys and the frame rate; returns a focus change, if one happened.</summary>
-    public bool? Update(int targetFrameRate, KeyPresses keys)
+    /// <summary>Handles the fullscreen keys, the display preferences and the frame rate; returns a focus change, if one happened.</summary>
+    public bool? Update(int targetFrameRate, KeyPresses keys, PlayerPreferences preferences)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (keys.Contains(KeyboardKey.F11) || (alt && keys.Contains(KeyboardKey.Enter)))
         {
-            ToggleFullscreen();
+            preferences.Fullscreen = !preferences.Fullscreen;
+        }
+
+        // Acted on when the preference changes, so a monitor that refuses fullscreen is not asked again every frame.
+        if (preferences.Fullscreen != _fullscreenAsked)
+        {
+            _fullscreenAsked = preferences.Fullscreen;
+            if (_fullscreenAsked != Fullscreen)
+            {
+                ToggleFullscreen();
+            }
+        }
+
+        if (preferences.VSync != _vsync)
+        {
+            _vsync = preferences.VSync;
+            if (_vsync)
+            {
+                Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
         }
 
         if (!Fullscreen && !Raylib.IsWindowMinimized())

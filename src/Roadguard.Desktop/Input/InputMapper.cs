@@ -1,13 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse, touch screen, keyboard and gamepad into this frame's input for the game: a held
-/// pointer or steering key is touch 0, the stick or the eased arrow keys are the tilt, Esc or gamepad B
-/// is back; Tab, the arrows and the D-pad move the button focus, Enter, Space or gamepad A press it.
+/// pointer or steering key is touch 0, the stick or the eased steering keys are the tilt, the back key
+/// or gamepad B is back; the focus keys and the D-pad move the button focus, the activate keys or
+/// gamepad A press it. The keys are the player's bindings (by default A/Left, D/Right, Esc, Tab,
+/// Shift+Tab, the arrows, Enter and Space).
 /// Presses come from the library's queue and reach the game one a frame, so none is lost to a slow frame.
 /// </summary>
 internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
@@ -18,6 +21,7 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
 
     private readonly TiltEaser _keyTilt = new();
     private readonly KeyActionQueue _actions = new();
+    private readonly KeyboardMapper _keyboard = new(new RaylibKeyState());
     private bool _wasDown;
     private int _unseenClicks;
     private int _clickBalance;
@@ -34,12 +38,12 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
         input.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
 
         var pointer = ReadPointer();
-        // A steering key tapped between two frames is down in neither: it steers for this one.
-        var left = Held(KeyboardKey.Left) || Held(KeyboardKey.A);
-        var right = Held(KeyboardKey.Right) || Held(KeyboardKey.D);
+        var bindings = engine.Preferences.Keys;
+        var left = _keyboard.SteeringHeld(bindings, keys, BindableAction.SteerLeft);
+        var right = _keyboard.SteeringHeld(bindings, keys, BindableAction.SteerRight);
         input.Acceleration = new Vector3(ReadTilt(left, right, deltaSeconds), 0f, 0f);
 
-        QueueActions();
+        QueueActions(engine.Preferences);
         var next = _actions.ApplyNext(input);
         OverlayBackPressed = overlayOpen && next is { Kind: KeyActionKind.Back };
         if (overlayOpen)
@@ -68,19 +72,9 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
         return pointer;
     }
 
-    private bool Held(KeyboardKey key) => Raylib.IsKeyDown(key) || keys.Contains(key);
-
-    private void QueueActions()
+    private void QueueActions(PlayerPreferences preferences)
     {
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        for (var i = 0; i < keys.Count; i++)
-        {
-            if (KeyActions.For(keys[i], shift, alt) is { } action)
-            {
-                _actions.Add(action);
-            }
-        }
+        _keyboard.QueuePresses(preferences, keys, _actions);
 
         // Availability is asked every frame, so a pad plugged in mid-game works at once.
         if (!Raylib.IsGamepadAvailable(Gamepad))
@@ -88,19 +82,25 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
             return;
         }
 
-        QueuePad(GamepadButton.LeftFaceUp, KeyActions.Move(NavigateDirection.Up));
-        QueuePad(GamepadButton.LeftFaceDown, KeyActions.Move(NavigateDirection.Down));
-        QueuePad(GamepadButton.LeftFaceLeft, KeyActions.Move(NavigateDirection.Left));
-        QueuePad(GamepadButton.LeftFaceRight, KeyActions.Move(NavigateDirection.Right));
-        QueuePad(GamepadButton.RightFaceDown, new KeyAction(KeyActionKind.Activate));
-        QueuePad(GamepadButton.RightFaceRight, new KeyAction(KeyActionKind.Back));
-    }
-
-    private void QueuePad(GamepadButton button, KeyAction action)
-    {
-        if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+        // A rebind waits for a key: the pad's B cancels it, and its other buttons wait too.
+        if (preferences.Rebinding.IsPending)
         {
-            _actions.Add(action);
+            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConversion.ToRaylib(PadButton.B)))
+            {
+                preferences.Rebinding.Cancel();
+            }
+
+            return;
+        }
+
+        var buttons = GamepadBindings.Buttons;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var (button, action) = buttons[i];
+            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConversion.ToRaylib(button)) && KeyActions.Of(action) is { } press)
+            {
+                _actions.Add(press);
+            }
         }
     }
 

@@ -18,13 +18,21 @@ internal sealed class KeyPresses
     /// <summary>Empties the library's queue into this frame's list; call once a frame, before anyone asks.</summary>
     public void Drain()
     {
-        Count = 0;
+        Clear();
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            if (Count < _keys.Length)
-            {
-                _keys[Count++] = key;
-            }
+            Add(key);
+        }
+    }
+
+    public void Clear() => Count = 0;
+
+    /// <summary>One more press of this frame; beyond the library's 16 it is dropped, as the library would.</summary>
+    public void Add(KeyboardKey key)
+    {
+        if (Count < _keys.Length)
+        {
+            _keys[Count++] = key;
         }
     }
 

@@ -13,11 +13,15 @@ namespace Roadguard.Desktop.Rendering;
 internal sealed class Renderer3D : IDisposable
 {
     private const float DegreesToRadians = MathF.PI / 180f;
+
+    /// <summary>Round shapes whose radius spans fewer pixels than this draw with their coarse mesh.</summary>
+    private const float FineFromPixels = 28f;
     private static readonly Raylib_cs.Color NoCamera = new(20, 24, 32, 255);
 
     private readonly MeshPainter _painter;
     private readonly ParticleRenderer _particles;
     private readonly List<TranslucentDraw> _translucent = [];
+    private ViewVolume _volume;
 
     public Renderer3D(TextureCache textures)
     {
@@ -26,6 +30,13 @@ internal sealed class Renderer3D : IDisposable
     }
 
     public bool ShaderIsValid => _painter.IsValid;
+
+    /// <summary>While set, the frames drawn are written down, camera first.</summary>
+    public FrameDump? Dump
+    {
+        get => _painter.Dump;
+        set => _painter.Dump = value;
+    }
 
     public void Draw(Engine engine, int width, int height)
     {
@@ -42,13 +53,16 @@ internal sealed class Renderer3D : IDisposable
         DrawSky(camera, fieldOfView, pitch, width, height);
 
         var eye = RaylibConvert.ToRaylibWorld(camera.GameObject.Position);
-        var view = new Camera3D(eye, eye + RaylibConvert.ViewDirection(camera.GameObject.Yaw, pitch), Vector3.UnitY,
-            fieldOfView, CameraProjection.Perspective);
+        var target = eye + RaylibConvert.ViewDirection(camera.GameObject.Yaw, pitch);
+        var view = new Camera3D(eye, target, Vector3.UnitY, fieldOfView, CameraProjection.Perspective);
+        _volume = new ViewVolume(eye, target, fieldOfView, width / (float)height, camera.Near, camera.Far, camera.FogEnd, height);
+        Dump?.Camera(width, height, eye, target, fieldOfView, camera.Near, camera.Far, camera.SkyTop, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         _painter.BeginFrame(eye, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
 
         DrawOpaque(engine, camera.GameObject.Position);
+        _painter.DrawQueued();
         Rlgl.DisableDepthMask();
         DrawTranslucent();
         _particles.Draw(engine);
@@ -83,13 +97,23 @@ internal sealed class Renderer3D : IDisposable
                 continue;
             }
 
+            // Every unit shape fits in a unit cube about its object, so half the scaled cube's diagonal bounds it.
+            var gameObject = renderer.GameObject;
+            if (!_volume.Shows(RaylibConvert.ToRaylibWorld(gameObject.Position), 0.5f * gameObject.LocalScale.Length(), out var pixelRadius))
+            {
+                continue;
+            }
+
+            var coarse = pixelRadius < FineFromPixels;
             if (renderer.Material.Color.A < 255)
             {
-                _translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(renderer.GameObject.Position, eye), renderer));
+                _translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(gameObject.Position, eye), renderer, coarse));
             }
             else
             {
-                Paint(renderer);
+                var material = renderer.Material;
+                _painter.Queue(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
+                    gameObject.Position, gameObject.Yaw, gameObject.LocalScale, coarse);
             }
         }
     }
@@ -99,18 +123,18 @@ internal sealed class Renderer3D : IDisposable
         _translucent.Sort(TranslucentDraw.FarthestFirst);
         foreach (var draw in _translucent)
         {
-            Paint(draw.Renderer);
+            Paint(draw.Renderer, draw.Coarse);
         }
 
         _translucent.Clear();
     }
 
-    private void Paint(MeshRenderer renderer)
+    private void Paint(MeshRenderer renderer, bool coarse)
     {
         var material = renderer.Material;
         var gameObject = renderer.GameObject;
         _painter.Paint(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
-            gameObject.Position, gameObject.Yaw, gameObject.LocalScale);
+            gameObject.Position, gameObject.Yaw, gameObject.LocalScale, coarse);
     }
 
     public void Dispose() => _painter.Dispose();

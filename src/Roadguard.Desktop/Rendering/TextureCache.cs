@@ -3,18 +3,22 @@ using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Desktop.Rendering;
 
-/// <summary>Uploads each texture the game made once, the first time it is drawn, and keeps it by instance.</summary>
+/// <summary>
+/// Uploads each texture the game made once, the first time it is drawn, and keeps it by instance while
+/// it is drawn; a scene built again makes new textures, and the old ones are unloaded a few seconds later.
+/// </summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private static readonly Func<Texture, Texture2D> Upload = UploadOf;
+    private readonly FrameUseCache<Texture, Texture2D> _uploaded = new(ReferenceEqualityComparer.Instance, Raylib.UnloadTexture);
 
-    public unsafe Texture2D Get(Texture texture)
+    public Texture2D Get(Texture texture) => _uploaded.Get(texture, Upload);
+
+    public void EndFrame() => _uploaded.EndFrame();
+
+    private static unsafe Texture2D UploadOf(Texture texture)
     {
-        if (_uploaded.TryGetValue(texture, out var uploaded))
-        {
-            return uploaded;
-        }
-
+        Texture2D uploaded;
         fixed (byte* pixels = texture.Pixels)
         {
             var image = new Image
@@ -30,17 +34,8 @@ internal sealed class TextureCache : IDisposable
 
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        _uploaded.Add(texture, uploaded);
         return uploaded;
     }
 
-    public void Dispose()
-    {
-        foreach (var texture in _uploaded.Values)
-        {
-            Raylib.UnloadTexture(texture);
-        }
-
-        _uploaded.Clear();
-    }
+    public void Dispose() => _uploaded.Clear();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadguard.Desktop.Packaging;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Startup;
 
@@ -11,10 +12,12 @@ internal static class CommandLine
           --settings FILE      settings file to read (default: roadguard.settings.json beside the program)
           --size WxH           window size in pixels (default: the last window's, else 9:16 fitting the monitor)
           --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it; remembered on close)
+          --antialias MODE     auto (on with a graphics card, off under software OpenGL), on or off
           --seed N             seed of the game's random numbers
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
           --screenshot-at N:FILE  save frame N as a PNG (repeatable)
+          --dump-frame N:FILE  write what frame N draws to FILE, for the benchmarks
           --record FILE        write every frame's duration and input, with the seed, to FILE
           --replay FILE        play a recording back exactly; live input is ignored except closing
           --script FILE        drive the game from a hand-written input script (seed: --seed, else 1)
@@ -49,11 +52,13 @@ internal static class CommandLine
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
                 "--screenshot" => options with { ScreenshotFile = Value() },
                 "--scene" => options with { SceneName = Value() },
-                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(Value())] },
+                "--screenshot-at" => options with { ScreenshotsAt = [.. options.ScreenshotsAt, ParseShot(arg, Value())] },
+                "--dump-frame" => options with { DumpFrame = ParseShot(arg, Value()) },
                 "--record" => options with { RecordFile = Value() },
                 "--replay" => options with { ReplayFile = Value() },
                 "--script" => options with { ScriptFile = Value() },
                 "--headless" => options with { Headless = Flag(arg, inline) },
+                "--antialias" => options with { Antialias = ParseAntialias(Value()) },
                 "--write-icon" => options with { IconFile = Value() },
                 "--icon-size" => options with { IconSize = ParseIconSize(Value()) },
                 "--version" => options with { ShowVersion = Flag(arg, inline) },
@@ -83,7 +88,7 @@ internal static class CommandLine
             throw new CommandLineException("--record cannot be used with --replay or --script");
         }
 
-        if (options.Headless && (options.ScreenshotFile is not null || options.ScreenshotsAt.Count > 0))
+        if (options.Headless && (options.ScreenshotFile is not null || options.ScreenshotsAt.Count > 0 || options.DumpFrame is not null))
         {
             throw new CommandLineException("screenshots need a window; drop --headless");
         }
@@ -137,7 +142,7 @@ internal static class CommandLine
         throw new CommandLineException($"--size wants WIDTHxHEIGHT in pixels, such as 540x960, not '{value}'");
     }
 
-    private static ScheduledScreenshot ParseShot(string value)
+    private static ScheduledScreenshot ParseShot(string name, string value)
     {
         var colon = value.IndexOf(':');
         if (colon > 0 && colon < value.Length - 1
@@ -146,13 +151,20 @@ internal static class CommandLine
             return new ScheduledScreenshot(frame, value[(colon + 1)..]);
         }
 
-        throw new CommandLineException($"--screenshot-at wants FRAME:FILE, such as 120:menu.png, not '{value}'");
+        throw new CommandLineException($"{name} wants FRAME:FILE, such as 120:menu.png, not '{value}'");
     }
 
     private static int ParseIconSize(string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size is >= IconFile.SmallestSize and <= IconFile.LargestSize
             ? size
             : throw new CommandLineException($"--icon-size wants a size from {IconFile.SmallestSize} to {IconFile.LargestSize} pixels, not '{value}'");
+    private static AntiAliasing ParseAntialias(string value) => value switch
+    {
+        "auto" => AntiAliasing.Auto,
+        "on" => AntiAliasing.On,
+        "off" => AntiAliasing.Off,
+        _ => throw new CommandLineException($"--antialias wants auto, on or off, not '{value}'"),
+    };
 
     private static ulong ParseSeed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

@@ -1,3 +1,4 @@
+using Roadguard.Platform.Preferences;
 namespace Roadguard.Desktop.Startup;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -19,11 +20,15 @@ internal sealed record CommandLineOptions
 
     public string? ScreenshotFile { get; init; }
     public IReadOnlyList<ScheduledScreenshot> ScreenshotsAt { get; init; } = [];
+
+    /// <summary>A frame whose meshes, camera and labels are written to a file, for the benchmarks' bare program.</summary>
+    public ScheduledScreenshot? DumpFrame { get; init; }
     public string? SceneName { get; init; }
     public string? RecordFile { get; init; }
     public string? ReplayFile { get; init; }
     public string? ScriptFile { get; init; }
     public bool Headless { get; init; }
+    public AntiAliasing? Antialias { get; init; }
     public bool ShowHelp { get; init; }
     public bool ShowVersion { get; init; }
 

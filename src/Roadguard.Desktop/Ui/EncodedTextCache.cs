@@ -1,4 +1,5 @@
 using System.Text;
+using Roadguard.Desktop.Rendering;
 
 namespace Roadguard.Desktop.Ui;
 
@@ -8,54 +9,18 @@ namespace Roadguard.Desktop.Ui;
 /// </summary>
 internal sealed class EncodedTextCache
 {
-    private const int SweepEveryFrames = 300;
-    private readonly Dictionary<string, Entry> _entries = new(StringComparer.Ordinal);
-    private readonly List<string> _stale = [];
-    private long _frame;
+    private static readonly Func<string, byte[]> Encode = static content =>
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(content) + 1];
+        Encoding.UTF8.GetBytes(content, bytes);
+        return bytes;
+    };
+
+    private readonly FrameUseCache<string, byte[]> _entries = new(StringComparer.Ordinal);
 
     public int Count => _entries.Count;
 
-    public byte[] Get(string content)
-    {
-        if (!_entries.TryGetValue(content, out var entry))
-        {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(content) + 1];
-            Encoding.UTF8.GetBytes(content, bytes);
-            entry = new Entry(bytes);
-            _entries.Add(content, entry);
-        }
+    public byte[] Get(string content) => _entries.Get(content, Encode);
 
-        entry.LastUsed = _frame;
-        return entry.Bytes;
-    }
-
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % SweepEveryFrames != 0)
-        {
-            return;
-        }
-
-        foreach (var (content, entry) in _entries)
-        {
-            if (_frame - entry.LastUsed > SweepEveryFrames)
-            {
-                _stale.Add(content);
-            }
-        }
-
-        foreach (var content in _stale)
-        {
-            _entries.Remove(content);
-        }
-
-        _stale.Clear();
-    }
-
-    private sealed class Entry(byte[] bytes)
-    {
-        public byte[] Bytes { get; } = bytes;
-        public long LastUsed { get; set; }
-    }
+    public void EndFrame() => _entries.EndFrame();
 }

@@ -27,6 +27,7 @@ internal sealed class FontCache : IDisposable
     private Font _font;
     private Font _large;
     private bool _ownsFont;
+    private bool _hasLarge;
     private int _atlasSize;
     private bool _fallbackReported;
 
@@ -39,7 +40,21 @@ internal sealed class FontCache : IDisposable
     public Font Font => _font;
 
     /// <summary>The atlas that draws text of <paramref name="pixelSize"/> on screen most crisply.</summary>
-    public Font FontFor(float pixelSize) => _ownsFont && pixelSize > _atlasSize * LargeTextRatio ? _large : _font;
+    public Font FontFor(float pixelSize)
+    {
+        if (!_ownsFont || pixelSize <= _atlasSize * LargeTextRatio)
+        {
+            return _font;
+        }
+
+        // The large atlas waits for the first headline: a screen without one starts sooner.
+        if (!_hasLarge)
+        {
+            LoadLarge();
+        }
+
+        return _large;
+    }
 
     public void EnsureFor(float windowScale)
     {
@@ -58,23 +73,11 @@ internal sealed class FontCache : IDisposable
         _atlasSize = size;
         if (_path is not null)
         {
-            var font = Raylib.LoadFontEx(_path, size, Codepoints, Codepoints.Length);
+            var font = FontAtlas.Load(_path, size, Codepoints);
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 _font = font;
-                _large = Raylib.LoadFontEx(_path, Math.Min(size * LargeAtlasFactor, MaximumLargeAtlas), AsciiCodepoints, AsciiCodepoints.Length);
-                if (!Raylib.IsFontValid(_large) || _large.GlyphCount == 0)
-                {
-                    _large = _font;
-                }
-
                 _ownsFont = true;
-                Smooth(ref _font);
-                if (!SameAtlas())
-                {
-                    Smooth(ref _large);
-                }
-
                 return;
             }
         }
@@ -90,10 +93,14 @@ internal sealed class FontCache : IDisposable
         _font = Raylib.GetFontDefault();
     }
 
-    private static void Smooth(ref Font font)
+    private void LoadLarge()
     {
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _hasLarge = true;
+        _large = FontAtlas.Load(_path!, Math.Min(_atlasSize * LargeAtlasFactor, MaximumLargeAtlas), AsciiCodepoints);
+        if (!Raylib.IsFontValid(_large) || _large.GlyphCount == 0)
+        {
+            _large = _font;
+        }
     }
 
     private bool SameAtlas() => _large.Texture.Id == _font.Texture.Id;
@@ -102,13 +109,14 @@ internal sealed class FontCache : IDisposable
     {
         if (_ownsFont)
         {
-            if (!SameAtlas())
+            if (_hasLarge && !SameAtlas())
             {
                 Raylib.UnloadFont(_large);
             }
 
             Raylib.UnloadFont(_font);
             _ownsFont = false;
+            _hasLarge = false;
         }
     }
 

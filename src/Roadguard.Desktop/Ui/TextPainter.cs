@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Roadguard.Desktop.Rendering;
@@ -17,22 +18,44 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     private const float SpacingPerSize = 0.02f;
     private const byte NewLine = (byte)'\n';
 
-    public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade) =>
-        Draw(text.Content, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
+    // Room for any int and the terminating zero.
+    private readonly byte[] _number = new byte[12];
+
+    public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade)
+    {
+        if (!text.TryGetNumber(out var number))
+        {
+            Draw(text.Content, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
+            return;
+        }
+
+        number.TryFormat(_number, out var length, default, CultureInfo.InvariantCulture);
+        _number[length] = 0;
+        Draw(_number, length, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
+    }
 
     public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
     {
-        if (content.Length == 0 || fontSize < 1f || color.A == 0)
+        if (content.Length > 0)
+        {
+            var bytes = encoded.Get(content);
+            Draw(bytes, bytes.Length - 1, centre, size, fontSize, color, alignment, outlined, fade);
+        }
+    }
+
+    /// <summary>Draws the first <paramref name="length"/> bytes of <paramref name="bytes"/>, which are followed by a zero.</summary>
+    private void Draw(byte[] bytes, int length, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    {
+        if (length == 0 || fontSize < 1f || color.A == 0)
         {
             return;
         }
 
-        var bytes = encoded.Get(content);
         var font = fonts.FontFor(fontSize);
         fixed (byte* start = bytes)
         {
-            var lines = CountLines(bytes);
-            var widest = WidestLine(font, start, bytes.Length - 1, fontSize);
+            var lines = CountLines(start, length);
+            var widest = WidestLine(font, start, length, fontSize);
             if (widest > size.X && size.X > 0f)
             {
                 fontSize *= size.X / widest;
@@ -43,9 +66,9 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
             var colour = RaylibConvert.ToRaylib(color.WithAlpha((byte)(color.A * fade)));
             var outline = new RlColor(0, 0, 0, (int)(colour.A * 0.75f));
             var lineStart = 0;
-            for (var i = 0; i <= bytes.Length - 1; i++)
+            for (var i = 0; i <= length; i++)
             {
-                if (i < bytes.Length - 1 && start[i] != NewLine)
+                if (i < length && start[i] != NewLine)
                 {
                     continue;
                 }
@@ -115,12 +138,12 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
         return widest;
     }
 
-    private static int CountLines(byte[] bytes)
+    private static int CountLines(byte* text, int length)
     {
         var lines = 1;
-        foreach (var b in bytes)
+        for (var i = 0; i < length; i++)
         {
-            if (b == NewLine)
+            if (text[i] == NewLine)
             {
                 lines++;
             }

@@ -32,7 +32,7 @@ public static class SoundMix
     // Below the knee the limiter leaves samples alone; above it, it bends them smoothly towards the ceiling.
     private static readonly float Knee = Amplitude(-6f);
 
-    public static AudioClip Master(string name, float[] samples, ClipLevel level)
+    public static AudioClip Master(string name, float[] samples, ClipLevel level, AudioChannel channel = AudioChannel.Effects)
     {
         var target = Amplitude(level.Decibels) / level.SourceVolume;
         if (level.ByLoudness)
@@ -48,7 +48,7 @@ public static class SoundMix
         }
 
         Limit(samples);
-        return Synth.Clip(name, samples);
+        return Synth.Clip(name, samples, channel);
     }
 
     public static float Amplitude(float decibels) => MathF.Pow(10f, decibels / 20f);

@@ -20,8 +20,8 @@ public static class Sounds
     private static readonly Lazy<AudioClip> GoClip = Make("go", SoundMix.Effect, () => Beep(1320f, 0.35f));
     private static readonly Lazy<AudioClip> EngineClip = Make("engine", SoundMix.Engine, EngineHum.Make);
     private static readonly Lazy<AudioClip> BoostClip = Make("boost", SoundMix.SoftEffect, Whoosh);
-    private static readonly Lazy<AudioClip> RunMusicClip = Make("run music", SoundMix.RunMusic, () => Music.Compose(Music.RunTheme));
-    private static readonly Lazy<AudioClip> MenuMusicClip = Make("menu music", SoundMix.MenuMusic, () => Music.Compose(Music.MenuTheme));
+    private static readonly Lazy<AudioClip> RunMusicClip = Make("run music", SoundMix.RunMusic, () => Music.Compose(Music.RunTheme), AudioChannel.Music);
+    private static readonly Lazy<AudioClip> MenuMusicClip = Make("menu music", SoundMix.MenuMusic, () => Music.Compose(Music.MenuTheme), AudioChannel.Music);
 
     public static AudioClip Click => ClickClip.Value;
     public static AudioClip Tick => TickClip.Value;
@@ -69,7 +69,8 @@ public static class Sounds
         }
     });
 
-    internal static Lazy<AudioClip> Make(string name, ClipLevel level, Func<float[]> synthesise) => new(() => SoundMix.Master(name, synthesise(), level));
+    internal static Lazy<AudioClip> Make(string name, ClipLevel level, Func<float[]> synthesise, AudioChannel channel = AudioChannel.Effects) =>
+        new(() => SoundMix.Master(name, synthesise(), level, channel));
 
     private static float[] Arpeggio(float seconds, params float[] notes)
     {

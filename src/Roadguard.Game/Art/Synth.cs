@@ -102,5 +102,5 @@ public static class Synth
         return samples;
     }
 
-    public static AudioClip Clip(string name, float[] samples) => new(name, samples, SampleRate);
+    public static AudioClip Clip(string name, float[] samples, AudioChannel channel = AudioChannel.Effects) => new(name, samples, SampleRate, channel);
 }

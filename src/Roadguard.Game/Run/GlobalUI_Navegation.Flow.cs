@@ -167,7 +167,7 @@ public sealed partial class GlobalUI_Navegation
         Show(scoreText, score, ref _shownScore);
     }
 
-    // The label keeps its text until the number changes, so a steady score costs no string per step.
+    // The label holds the number itself, so a score rising every step costs no string per step.
     private static void Show(Text? label, int value, ref int? shown)
     {
         if (label is null || shown == value)
@@ -175,7 +175,7 @@ public sealed partial class GlobalUI_Navegation
             return;
         }
 
-        label.Content = value.ToString(CultureInfo.InvariantCulture);
+        label.ShowNumber(value);
         shown = value;
     }
 

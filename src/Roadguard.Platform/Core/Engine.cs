@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Platform.Physics;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 using Roadguard.Platform.Ui;
@@ -40,6 +41,7 @@ public sealed partial class Engine
         Settings = options.Settings;
         History = options.History ?? new History.MemoryRunHistory();
         ReplayScreen = options.ReplayScreen;
+        Preferences = options.Preferences ?? new PlayerPreferences();
         Time = new GameTime();
         Input = new InputState();
         Ui = new UiInput(this);
@@ -54,6 +56,9 @@ public sealed partial class Engine
 
     public GameTime Time { get; }
     public Settings Settings { get; }
+
+    /// <summary>Heard and seen by the host only: no game rule reads them, so they never change a run or a replay.</summary>
+    public PlayerPreferences Preferences { get; }
     public InputState Input { get; }
 
     /// <summary>Presses buttons from the frame's input.</summary>

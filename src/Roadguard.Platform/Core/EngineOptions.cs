@@ -14,4 +14,7 @@ public sealed class EngineOptions
     public Settings Settings { get; init; } = Settings.Empty;
     public History.IRunHistory? History { get; init; }
     public Replay.IReplayScreen? ReplayScreen { get; init; }
+
+    /// <summary>The player's volumes, keys and display choices: read by the host, set by a settings screen.</summary>
+    public Preferences.PlayerPreferences? Preferences { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Platform.Ui;
@@ -7,7 +8,42 @@ public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Content { get; set; } = "";
+    private string? _content = "";
+    private int _number;
+    private bool _showsNumber;
+
+    public string Content
+    {
+        get => _content ??= _number.ToString(CultureInfo.InvariantCulture);
+        set
+        {
+            _content = value;
+            _showsNumber = false;
+        }
+    }
+
+    /// <summary>
+    /// Shows a whole number without making a string of it: a counter that changes every physics step
+    /// would otherwise leave one behind each time. <see cref="Content"/> spells it out when read.
+    /// </summary>
+    public void ShowNumber(int value)
+    {
+        if (_showsNumber && _number == value)
+        {
+            return;
+        }
+
+        _number = value;
+        _showsNumber = true;
+        _content = null;
+    }
+
+    /// <summary>The number shown, if the label shows one set by <see cref="ShowNumber"/>.</summary>
+    public bool TryGetNumber(out int value)
+    {
+        value = _number;
+        return _showsNumber;
+    }
 
     /// <summary>Height of a line in canvas pixels.</summary>
     public float FontSize { get; set; } = 48f;

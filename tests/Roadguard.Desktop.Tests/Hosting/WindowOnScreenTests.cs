@@ -9,6 +9,12 @@ public sealed class WindowOnScreenTests : IDisposable
 {
     private readonly HostProcess _host = new();
 
+    private const string PressF11 = """
+        xdotool windowfocus --sync $w 2>/dev/null
+        xdotool key F11
+        sleep 1
+        """;
+
     public void Dispose() => _host.Dispose();
 
     [XvfbTheory(NeedsInputTools = true)]
@@ -51,9 +57,7 @@ public sealed class WindowOnScreenTests : IDisposable
             {{start}}
             sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            xdotool windowfocus --sync $w 2>/dev/null
-            xdotool key F11
-            sleep 1
+            {{PressF11}}
             xdotool getwindowgeometry --shell $w
             {{WindowScript.Close}}
             """;
@@ -63,6 +67,34 @@ public sealed class WindowOnScreenTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         Assert.StartsWith("WIDTH=1366\nHEIGHT=768\n", run.StandardOutput);
         Assert.Contains("X=489\nY=38\nWIDTH=388\nHEIGHT=691", run.StandardOutput);
+    }
+
+    [XvfbFact(NeedsInputTools = true)]
+    public void TheDisplayPreferences_ApplyAtStart_AndF11IsRememberedInThem()
+    {
+        Directory.CreateDirectory(_host.DataFolder);
+        var preferences = Path.Combine(_host.DataFolder, "preferences.json");
+        File.WriteAllText(preferences, """{"fullscreen": true, "vsync": true, "antiAliasing": "off", "musicVolume": 40, "theme": "dark"}""");
+        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size 540x960");
+        var script = $$"""
+            {{start}}
+            sleep 1
+            xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
+            {{PressF11}}
+            {{WindowScript.Close}}
+            """;
+
+        var run = _host.RunScriptInWindow(script, Xvfb.RunnerOptionsFor(1366, 768));
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
+        Assert.StartsWith("WIDTH=1366\nHEIGHT=768\n", run.StandardOutput);
+        using var kept = JsonDocument.Parse(File.ReadAllText(preferences));
+        var root = kept.RootElement;
+        Assert.False(root.GetProperty("fullscreen").GetBoolean());
+        Assert.True(root.GetProperty("vsync").GetBoolean());
+        Assert.Equal("off", root.GetProperty("antiAliasing").GetString());
+        Assert.Equal(40, root.GetProperty("musicVolume").GetInt32());
+        Assert.Equal("dark", root.GetProperty("theme").GetString());
     }
 
     [XvfbFact(NeedsInputTools = true)]

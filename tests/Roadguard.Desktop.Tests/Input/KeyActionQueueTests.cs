@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Roadguard.Desktop.Input;
 using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Tests.Input;
 
@@ -21,7 +22,7 @@ public sealed class KeyActionQueueTests
     [InlineData(KeyboardKey.A, false, false, null)]
     public void Keys_AskForTheirAction(KeyboardKey key, bool shift, bool alt, string? expected)
     {
-        Assert.Equal(expected, Describe(KeyActions.For(key, shift, alt)));
+        Assert.Equal(expected, Describe(KeyActions.For(new KeyBindings(), key, shift, alt)));
     }
 
     [Fact]
@@ -31,7 +32,7 @@ public sealed class KeyActionQueueTests
         KeyboardKey[] typed = [KeyboardKey.Tab, KeyboardKey.Tab, KeyboardKey.Down, KeyboardKey.Enter, KeyboardKey.Escape, KeyboardKey.Tab];
         foreach (var key in typed)
         {
-            queue.Add(KeyActions.For(key, shift: false, alt: false)!.Value);
+            queue.Add(KeyActions.For(new KeyBindings(), key, shift: false, alt: false)!.Value);
         }
 
         var input = new InputState();

@@ -4,21 +4,32 @@ namespace Roadguard.Desktop.Tests.Input;
 
 /// <summary>
 /// Real X key taps and clicks, each pressed and let go far quicker than a deliberately slow frame, reach
-/// the game once each: the recording the game writes shows what it was handed, frame by frame.
+/// the game once each, as the player's key bindings say: the recording the game writes shows what it was handed, frame by frame.
 /// </summary>
 public sealed class ShortPressTests : IDisposable
 {
     private readonly HostProcess _host = new();
 
+    private const string MovedKeys = """{"keys": {"back": ["Backspace"], "steerLeft": ["J"]}}""";
+
     public void Dispose() => _host.Dispose();
 
     [XvfbTheory(NeedsInputTools = true)]
-    [InlineData("Menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", " nav 1", 10)]
-    [InlineData("Menu", "Down Right Up Left", " dir ", 4)]
-    [InlineData("Run", "Escape", " back", 1)]
-    [InlineData("Run", "Left", " touch -1 ", 1)]
-    public void TapsBetweenSlowFrames_EachCountOnce(string scene, string keys, string recorded, int expected)
+    [InlineData("Menu", "Tab Tab Tab Tab Tab Tab Tab Tab Tab Tab", " nav 1", 10, "")]
+    [InlineData("Menu", "Down Right Up Left", " dir ", 4, "")]
+    [InlineData("Run", "Escape", " back", 1, "")]
+    [InlineData("Run", "Left", " touch -1 ", 1, "")]
+    [InlineData("Run", "BackSpace BackSpace", " back", 2, MovedKeys)]
+    [InlineData("Run", "Escape", " back", 0, MovedKeys)]
+    [InlineData("Run", "j", " touch -1 ", 1, MovedKeys)]
+    public void TapsBetweenSlowFrames_EachCountOnce(string scene, string keys, string recorded, int expected, string preferences)
     {
+        if (preferences.Length > 0)
+        {
+            Directory.CreateDirectory(_host.DataFolder);
+            File.WriteAllText(Path.Combine(_host.DataFolder, "preferences.json"), preferences);
+        }
+
         var recording = _host.PathOf("taps.txt");
         var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --scene {scene} --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""

@@ -144,7 +144,7 @@ public sealed class ReplayProgramTests : IDisposable
     {
         string[] Saved(string folder) => [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(folder, file))
-            .Where(file => file is not ("roadguard.log" or "window.json"))
+            .Where(file => file is not ("roadguard.log" or "window.json" or "renderer.txt"))
             .Order(StringComparer.Ordinal)];
 
         var names = Saved(expected);

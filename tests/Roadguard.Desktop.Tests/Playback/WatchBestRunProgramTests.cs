@@ -60,9 +60,10 @@ public sealed class WatchBestRunProgramTests : IDisposable
         }
     }
 
-    // The log and the previous start's log are the program's own diary of each start, not saved data.
+    // The logs are the program's diary of each start and renderer.txt names the machine's OpenGL renderer,
+    // which the first window learns: none of them is the player's saved data.
     private static Dictionary<string, byte[]> Files(string folder) => Directory.GetFiles(folder)
-        .Where(path => !Path.GetFileName(path).StartsWith("roadguard.log", StringComparison.Ordinal))
+        .Where(path => !Path.GetFileName(path).StartsWith("roadguard.log", StringComparison.Ordinal) && Path.GetFileName(path) != "renderer.txt")
         .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes, StringComparer.Ordinal);
 
     private string Write(string name, string content)

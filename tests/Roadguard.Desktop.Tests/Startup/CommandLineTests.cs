@@ -22,7 +22,7 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(["--data-dir", "/tmp/rg", "--size", "1080x1080", "--fullscreen", "--seed", "42",
             "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json",
             "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png",
-            "--write-icon", "icon.png", "--icon-size", "48", "--version"]);
+            "--write-icon", "icon.png", "--icon-size", "48", "--version", "--antialias", "off", "--dump-frame", "300:frame.txt"]);
 
         Assert.Equal([new ScheduledScreenshot(12, "a.png"), new ScheduledScreenshot(40, "b/c.png")], options.ScreenshotsAt);
         Assert.Equal(new CommandLineOptions
@@ -42,6 +42,8 @@ public sealed class CommandLineTests
             IconFile = "icon.png",
             IconSize = 48,
             ShowVersion = true,
+            Antialias = Platform.Preferences.AntiAliasing.Off,
+            DumpFrame = new ScheduledScreenshot(300, "frame.txt"),
         }, options);
     }
 
@@ -71,6 +73,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--size=wide" }, "--size wants WIDTHxHEIGHT")]
     [InlineData(new[] { "--wat=1" }, "unknown option '--wat'")]
+    [InlineData(new[] { "--antialias", "4x" }, "--antialias wants auto, on or off")]
+    [InlineData(new[] { "--dump-frame", "frame.txt" }, "--dump-frame wants FRAME:FILE")]
     public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));

@@ -48,6 +48,18 @@ internal sealed class MenuFixture
         return fixture;
     }
 
+    /// <summary>The menu with the stored music and sound switches, its settings panel opened without a click, so that a test counts only the clicks it causes.</summary>
+    public static MenuFixture WithSwitches(bool music, bool sound)
+    {
+        var menu = Start(store =>
+        {
+            SavedValues.WriteText(store, SavedKeys.BackgroundMusic, music ? SavedMarkers.MusicOn : SavedMarkers.MusicOff);
+            SavedValues.WriteText(store, SavedKeys.SoundEffects, sound ? SavedMarkers.SoundOn : SavedMarkers.SoundOff);
+        });
+        menu.Object("Settings").SetActive(true);
+        return menu;
+    }
+
     public static void SetCoins(IKeyValueStore store, int coins)
     {
         SavedValues.WriteInt(store, SavedKeys.Coins, coins);

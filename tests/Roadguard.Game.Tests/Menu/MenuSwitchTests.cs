@@ -6,18 +6,6 @@ namespace Roadguard.Game.Tests.Menu;
 
 public sealed class MenuSwitchTests
 {
-    // Opens the settings panel without a click, so that each test counts only the clicks it causes.
-    private static MenuFixture WithSwitches(bool music, bool sound)
-    {
-        var menu = MenuFixture.Start(store =>
-        {
-            SavedValues.WriteText(store, SavedKeys.BackgroundMusic, music ? SavedMarkers.MusicOn : SavedMarkers.MusicOff);
-            SavedValues.WriteText(store, SavedKeys.SoundEffects, sound ? SavedMarkers.SoundOn : SavedMarkers.SoundOff);
-        });
-        menu.Object("Settings").SetActive(true);
-        return menu;
-    }
-
     private static string Icon(MenuFixture menu, string button) => menu.Object(button).GetComponent<Image>()!.Sprite!.Name;
 
     [Theory]
@@ -25,7 +13,7 @@ public sealed class MenuSwitchTests
     [InlineData(false, false, "music off", "sound off")]
     public void Start_ShowsTheStoredStates(bool music, bool sound, string musicIcon, string soundIcon)
     {
-        var menu = WithSwitches(music, sound);
+        var menu = MenuFixture.WithSwitches(music, sound);
 
         Assert.Equal(musicIcon, Icon(menu, "Music Switch"));
         Assert.Equal(soundIcon, Icon(menu, "Sound Switch"));
@@ -38,7 +26,7 @@ public sealed class MenuSwitchTests
     [InlineData(false, SavedMarkers.SoundOn, "sound on", 1)]
     public void SoundSwitch_ClicksOnlyWhenTurningSoundOn(bool soundWasOn, string stored, string icon, int clicks)
     {
-        var menu = WithSwitches(music: true, sound: soundWasOn);
+        var menu = MenuFixture.WithSwitches(music: true, sound: soundWasOn);
 
         menu.Press("Sound Switch");
 
@@ -54,7 +42,7 @@ public sealed class MenuSwitchTests
     [InlineData(false, false, SavedMarkers.MusicOn, 0)]
     public void MusicSwitch_ClicksOnlyWhenTurningMusicOnWithSoundOn(bool musicWasOn, bool sound, string stored, int clicks)
     {
-        var menu = WithSwitches(musicWasOn, sound);
+        var menu = MenuFixture.WithSwitches(musicWasOn, sound);
 
         menu.Press("Music Switch");
 
@@ -67,7 +55,7 @@ public sealed class MenuSwitchTests
     [Fact]
     public void SoundSwitch_SilencesTheStoreToo()
     {
-        var menu = WithSwitches(music: true, sound: true);
+        var menu = MenuFixture.WithSwitches(music: true, sound: true);
         menu.Press("Sound Switch");
         menu.Press("Settings Done");
         menu.Press("Garage Button");

@@ -1,0 +1,57 @@
+using System.Text.Json.Nodes;
+
+namespace Roadguard.Platform.Preferences;
+
+/// <summary>
+/// How the player likes the program: volumes, keys, display. None of it is game state, so none of it
+/// enters the saved game, the game's rules or a recording.
+/// </summary>
+public sealed class PlayerPreferences
+{
+    private int _musicVolume = VolumePercent.Maximum;
+    private int _effectsVolume = VolumePercent.Maximum;
+    private bool _saveRequested;
+
+    public PlayerPreferences() => Rebinding = new KeyRebinding(Keys);
+
+    /// <summary>Per cent, in steps of 5; the music switch still decides whether music plays at all.</summary>
+    public int MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = VolumePercent.Snap(value);
+    }
+
+    /// <summary>Per cent, in steps of 5; the sound switch still decides whether effects play at all.</summary>
+    public int EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = VolumePercent.Snap(value);
+    }
+
+    public KeyBindings Keys { get; } = new();
+
+    /// <summary>The rebind a settings screen has under way; not stored.</summary>
+    public KeyRebinding Rebinding { get; }
+
+    /// <summary>Followed by the host's window every frame; F11 flips it.</summary>
+    public bool Fullscreen { get; set; }
+    public bool VSync { get; set; }
+    public AntiAliasing AntiAliasing { get; set; }
+
+    /// <summary>Asks the host to write the preferences, as a settings screen does when it closes; the host also writes them as the game closes.</summary>
+    public void RequestSave() => _saveRequested = true;
+
+    /// <summary>For the host: whether a save was asked for since it last looked.</summary>
+    public bool TakeSaveRequest()
+    {
+        var requested = _saveRequested;
+        _saveRequested = false;
+        return requested;
+    }
+
+    /// <summary>Fields of the file this program does not know, written back as they came.</summary>
+    internal JsonObject UnknownFields { get; } = [];
+
+    /// <summary>Actions under "keys" this program does not know, written back as they came.</summary>
+    internal JsonObject UnknownKeyFields { get; } = [];
+}
