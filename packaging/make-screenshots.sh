@@ -2,7 +2,9 @@
 # Photographs every screen with the built program: a scripted first session in a fresh data folder, played
 # once per window shape (540x960, 1080x1920, 1600x900) into artifacts/screenshots/, and the README's
 # pictures (three portrait, one landscape) copied from those.
-# Usage: packaging/make-screenshots.sh [path/to/roadguard] [WxH ...]   (run under xvfb-run where there is no display)
+# Usage: packaging/make-screenshots.sh [path/to/roadguard] [WxH ...]
+# Where there is no display: xvfb-run -a -s "-screen 0 2560x2400x24" packaging/make-screenshots.sh (the screen
+# must hold the tallest window with room to spare, or the window is shrunk to fit it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 program=${1:-src/Roadguard.Desktop/bin/Debug/net10.0/roadguard}
@@ -14,8 +16,9 @@ all=artifacts/screenshots
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# The session, in canvas points (the 1080x1920 reference canvas): "tap X Y" is a centred button, "tapend X Y"
-# one pinned to the window's right edge, "at NAME" photographs the frame the next step starts on.
+# The session, in canvas points (the 1080x1920 reference canvas): "tap X Y" is a centred button, "tapstart X Y"
+# and "tapend X Y" one pinned to the window's left or right edge, "at NAME" photographs the frame the next
+# step starts on.
 cat > "$work/session" <<'STEPS'
 wait 1.5
 at menu
@@ -67,7 +70,7 @@ wait 0.5
 tap 540 1530
 wait 1
 at garage-paint
-tap 90 215
+tapstart 90 215
 wait 1
 at menu-back
 tap 540 1300
@@ -86,12 +89,14 @@ at pause
 press esc
 wait 3.5
 at road
-wait 1.5
+wait 2.75
 at crash
+wait 1.45
+at lose-ad
+wait 3
+close
 wait 1
 at lose
-wait 2
-at lose-ad
 wait 0.2
 STEPS
 
@@ -104,6 +109,7 @@ shoot() {
             print "screen", w, h; frame = 1 }
     $1 == "tap"    { printf "tap %d %d\n", $2 * s + ox, $3 * s + oy; frame += 2; next }
     $1 == "tapend" { printf "tap %d %d\n", $2 * s + 2 * ox, $3 * s + oy; frame += 2; next }
+    $1 == "tapstart" { printf "tap %d %d\n", $2 * s, $3 * s + oy; frame += 2; next }
     $1 == "wait"   { print; frame += int($2 * 60 + 0.5); next }
     $1 == "at"     { printf "--screenshot-at %d:%s/%s.png\n", frame, dir, $2 > shots; print "wait 0.1"; frame += 6; next }
                    { print; frame += 1 }' "$work/session" > "$work/script"

@@ -87,8 +87,8 @@ public static class CarEffects
             p.Speed = 2.4f;
             p.Size = 0.024f;
             p.Gravity = new Vector3(0f, -3f, 0f);
-            p.StartColor = Color.FromRgb(0xFFF6C2);
-            p.EndColor = Color.FromRgb(0xFF6D00, 0);
+            p.StartColor = Color.FromRgb(0xFFFDE7);
+            p.EndColor = Color.FromRgb(0xFFC400, 0);
         });
     }
 

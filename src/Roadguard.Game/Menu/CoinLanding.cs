@@ -39,7 +39,7 @@ public sealed class CoinLanding : Component
 
     protected override void Update()
     {
-        if (coinsLabel is not null && int.TryParse(coinsLabel.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var coins))
+        if (coinsLabel is not null && coinsLabel.TryReadNumber(out var coins))
         {
             if (_shown != int.MinValue && coins > _shown)
             {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Ui;
@@ -60,14 +59,14 @@ public sealed class StoreMarks : Component
 
     private void DimUnaffordable()
     {
-        if (coinsLabel is null || !int.TryParse(coinsLabel.Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var balance))
+        if (coinsLabel is null || !coinsLabel.TryReadNumber(out var balance))
         {
             return;
         }
 
         for (var i = 0; i < prices.Length; i++)
         {
-            var tooDear = int.TryParse(prices[i].Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out var price) && price > balance;
+            var tooDear = prices[i].TryReadNumber(out var price) && price > balance;
             prices[i].Color = tooDear ? unaffordable : affordable;
             if (i < priceCoins.Length)
             {

@@ -20,7 +20,7 @@ public static partial class MenuUiBuilder
         ui.Store = store;
 
         var header = UiKit.Anchored(UiKit.Panel(store, "Store Header", new Vector2(540f, 215f), new Vector2(1080f, 120f), Palette.UiPanel.WithAlpha(230), 0f), Anchor.Stretch, Anchor.Centre);
-        ui.StoreBackButton = IconButton(header, "Store Back", MenuIcons.ArrowLeft, new Vector2(-450f, 0f), 100f, Palette.UiBlue, () => ui.Menu.StoreHide()).GameObject;
+        ui.StoreBackButton = UiKit.Anchored(IconButton(header, "Store Back", MenuIcons.ArrowLeft, new Vector2(-450f, 0f), 100f, Palette.UiBlue, () => ui.Menu.StoreHide()).GameObject, Anchor.Start, Anchor.Centre);
         UiKit.Label(header, "Store Title", "GARAGE", Vector2.Zero, new Vector2(600f, 100f), 80f, Palette.UiAccent, outline: true);
         ui.CarName = Headline(store, "Car Name", "", new Vector2(540f, 345f), 76f, Palette.UiText);
         var badge = UiKit.Panel(store, "Chosen Car", new Vector2(540f, 430f), new Vector2(300f, 64f), Palette.UiGo, 32f, blocksTouches: false);

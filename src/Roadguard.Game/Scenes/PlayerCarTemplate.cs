@@ -18,8 +18,8 @@ public static class PlayerCarTemplate
 {
     public const float Mass = 2f;
 
-    // The road's grip on the car: a crash's push-back slides it about half a unit, so it stays in view.
-    public const float SlideDrag = 8f;
+    // The road's grip on the car: a crash's push-back slides it about a third of a unit, so it stays in view.
+    public const float SlideDrag = 12f;
     public static readonly Vector3 ColliderCenter = new(0f, 0.065f, 0f);
     public static readonly Vector3 ColliderSize = new(0.2f, 0.12f, 0.4f);
 

@@ -39,7 +39,7 @@ public sealed class WindowShapeTests
     public void ARunWindow_DimsAndHoldsTheWholeWindow(string window, int width, int height)
     {
         var run = RunFixture.Start();
-        var root = Find(run.Game.ActiveScene.RootObjects, window)!;
+        var root = UiTree.Find(run.Game.ActiveScene.RootObjects, window)!;
         root.SetActive(true);
 
         AssertCoversWindow(run.Game.ActiveScene.RootObjects, root, width, height);
@@ -53,7 +53,7 @@ public sealed class WindowShapeTests
         var frame = CanvasFrame.ForWindow(width, height);
         var (left, right) = (frame.TopLeft.X, frame.BottomRight.X);
 
-        var score = Edges(frame, Find(run.Game.ActiveScene.RootObjects, "Score")!.GetComponent<Graphic>()!);
+        var score = Edges(frame, UiTree.Find(run.Game.ActiveScene.RootObjects, "Score")!.GetComponent<Graphic>()!);
         var pause = Edges(frame, run.Context.PauseButton!.Graphic!);
 
         Assert.InRange(score.Min.X - left, 10f, 80f);
@@ -89,7 +89,7 @@ public sealed class WindowShapeTests
         foreach (var pixel in pixels)
         {
             var top = TopmostAt(roots, frame, Canvas.ScreenToCanvas(pixel, width, height));
-            if (top is null || !IsWithin(top.GameObject, panel))
+            if (top is null || !UiTree.IsWithin(top.GameObject, panel))
             {
                 uncovered.Add($"{pixel} shows {top?.GameObject.Name ?? "nothing"}");
             }
@@ -123,36 +123,5 @@ public sealed class WindowShapeTests
         }
 
         return top;
-    }
-
-    private static bool IsWithin(GameObject node, GameObject ancestor)
-    {
-        for (var current = node; current is not null; current = current.Parent)
-        {
-            if (ReferenceEquals(current, ancestor))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static GameObject? Find(IReadOnlyList<GameObject> nodes, string name)
-    {
-        foreach (var node in nodes)
-        {
-            if (node.Name == name)
-            {
-                return node;
-            }
-
-            if (Find(node.Children, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
     }
 }
