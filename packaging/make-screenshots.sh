@@ -97,6 +97,15 @@ wait 3
 close
 wait 1
 at lose
+wait 2
+tap 345 1360
+wait 2.5
+tap 540 1720
+wait 1
+at records-run
+tap 540 1720
+wait 2
+at replay
 wait 0.2
 STEPS
 
