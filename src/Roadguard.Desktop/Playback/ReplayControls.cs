@@ -1,23 +1,40 @@
 using Raylib_cs;
+using Roadguard.Desktop.Input;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Desktop.Playback;
 
 /// <summary>
-/// What the player asks of a replay this frame: Esc or the gamepad's B leaves, Space, Enter or the gamepad's
-/// A switches 1x and 2x, and the badge's buttons do the same when a click is let go over them (so the
-/// press that left does not reach the game behind).
+/// What the player asks of a replay this frame: the back key (Esc by default) or the gamepad's B leaves, the
+/// activate key (Space or Enter) or the gamepad's A switches 1x and 2x, as the player's key bindings say, and
+/// the badge's buttons do the same when a click is let go over them (so the press that left does not reach
+/// the game behind).
 /// </summary>
 internal static class ReplayControls
 {
-    public static ReplayAction Read(int width, int height)
+    public static ReplayAction Read(int width, int height, KeyPresses keys, KeyBindings bindings)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var kind = KeyActions.For(bindings, keys[i], shift: false, alt: false)?.Kind;
+            if (kind == KeyActionKind.Back)
+            {
+                return ReplayAction.Leave;
+            }
+
+            if (kind == KeyActionKind.Activate)
+            {
+                return ReplayAction.ToggleSpeed;
+            }
+        }
+
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))
         {
             return ReplayAction.Leave;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) || Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
         {
             return ReplayAction.ToggleSpeed;
         }
