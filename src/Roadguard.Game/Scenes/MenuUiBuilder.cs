@@ -49,6 +49,8 @@ public static partial class MenuUiBuilder
         {
             c.Pitch = Showroom.CameraPitch;
             c.FieldOfView = 60f;
+            // As wide across as in a 9:16 window, however tall: the turntable stays whole.
+            c.MinimumWidthFieldOfView = 36f;
             c.SkyTop = Palette.SkyTop;
             c.SkyHorizon = Palette.SkyHorizon;
             c.FogStart = 8f;
