@@ -1,31 +1,140 @@
 #!/usr/bin/env bash
-# Regenerates the README's screenshots with the built program: a scripted first session in a fresh data
-# folder, photographed in the menu, in the garage and on the road.
-# Usage: packaging/make-screenshots.sh [path/to/roadguard]   (run under xvfb-run where there is no display)
+# Photographs every screen with the built program: a scripted first session in a fresh data folder, played
+# once per window shape (540x960, 1080x1920, 1600x900) into artifacts/screenshots/, and the README's
+# pictures (three portrait, one landscape) copied from those.
+# Usage: packaging/make-screenshots.sh [path/to/roadguard] [WxH ...]
+# Where there is no display: xvfb-run -a -s "-screen 0 2560x2400x24" packaging/make-screenshots.sh (the screen
+# must hold the tallest window with room to spare, or the window is shrunk to fit it).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 program=${1:-src/Roadguard.Desktop/bin/Debug/net10.0/roadguard}
+shift || true
+sizes=("$@")
+[ ${#sizes[@]} -gt 0 ] || sizes=(540x960 1080x1920 1600x900)
 out=docs/screenshots
+all=artifacts/screenshots
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-# Taps are in window pixels of the 540x960 window: the canvas (1080x1920) at half size.
-cat > "$work/tour.script" <<'STEPS'
-screen 540 960
+# The session, in canvas points (the 1080x1920 reference canvas): "tap X Y" is a centred button, "tapstart X Y"
+# and "tapend X Y" one pinned to the window's left or right edge, "at NAME" photographs the frame the next
+# step starts on.
+cat > "$work/session" <<'STEPS'
 wait 1.5
-tap 90 855
-wait 1.5
-tap 45 107
+at menu
+tapend 860 90
 wait 1
-tap 270 675
+at settings
+press esc
+wait 1
+tapend 990 90
+wait 0.6
+at quit-ad
+wait 3.5
+close
+wait 0.8
+at quit
+tap 730 1130
+wait 1
+tap 330 1720
+wait 2.5
+at leaderboard
+close
+wait 1
+tap 540 1720
+wait 1
+at records
+press esc
+wait 1
+tap 540 1500
+wait 0.6
+at video-wait
+wait 2.5
+at video
+wait 5
+close
+wait 0.5
+at video-coins
+wait 2
+tap 120 1720
+wait 1.5
+at garage
+tap 230 1090
+wait 1
+at garage-plain
+tap 354 1090
+wait 1
+at garage-locked
+tap 106 1090
+wait 0.5
+tap 540 1530
+wait 1
+at garage-paint
+tapstart 90 215
+wait 1
+at menu-back
+tap 540 1300
+wait 0.25
+at loading
 wait 3
-tap 270 785
-wait 6.5
+at tutorial
+tap 540 1570
+wait 1.2
+at countdown
+wait 3
+at run
+press esc
+wait 0.6
+at pause
+press esc
+wait 3.5
+at road
+wait 2.75
+at crash
+wait 1.45
+at lose-ad
+wait 3
+close
+wait 1
+at lose
+wait 2
+tap 345 1360
+wait 2.5
+tap 540 1720
+wait 1
+at records-run
+tap 540 1720
+wait 2
+at replay
+wait 0.2
 STEPS
 
-# Frames at 60 a second: the menu after 1.5 s, the garage 1.5 s after its tap, the road 6.5 s after the start.
-"$program" --data-dir "$work/data" --seed 7 --size 540x960 --script "$work/tour.script" \
-  --screenshot-at "90:$out/menu.png" \
-  --screenshot-at "182:$out/store.png" \
-  --screenshot-at "818:$out/run.png"
-echo "Wrote $out/menu.png, $out/store.png and $out/run.png"
+shoot() {
+  local size=$1 width=${1%x*} height=${1#*x}
+  mkdir -p "$all/$size"
+  # Canvas points to window pixels: the canvas is scaled to fit and centred; right-pinned points move with the edge.
+  awk -v w="$width" -v h="$height" -v dir="$all/$size" -v shots="$work/shots" '
+    BEGIN { s = (w / 1080 < h / 1920) ? w / 1080 : h / 1920; ox = (w - 1080 * s) / 2; oy = (h - 1920 * s) / 2
+            print "screen", w, h; frame = 1 }
+    $1 == "tap"    { printf "tap %d %d\n", $2 * s + ox, $3 * s + oy; frame += 2; next }
+    $1 == "tapend" { printf "tap %d %d\n", $2 * s + 2 * ox, $3 * s + oy; frame += 2; next }
+    $1 == "tapstart" { printf "tap %d %d\n", $2 * s, $3 * s + oy; frame += 2; next }
+    $1 == "wait"   { print; frame += int($2 * 60 + 0.5); next }
+    $1 == "at"     { printf "--screenshot-at %d:%s/%s.png\n", frame, dir, $2 > shots; print "wait 0.1"; frame += 6; next }
+                   { print; frame += 1 }' "$work/session" > "$work/script"
+  rm -rf "$work/data"
+  mapfile -t args < "$work/shots"
+  local flags=()
+  for a in "${args[@]}"; do flags+=(${a}); done
+  "$program" --data-dir "$work/data" --seed 7 --size "$size" --script "$work/script" "${flags[@]}"
+  rm -f "$work/shots"
+}
+
+for size in "${sizes[@]}"; do shoot "$size"; done
+if [ -d "$all/540x960" ]; then
+  cp "$all/540x960/menu.png" "$out/menu.png"
+  cp "$all/540x960/garage.png" "$out/store.png"
+  cp "$all/540x960/road.png" "$out/run.png"
+fi
+if [ -d "$all/1600x900" ]; then cp "$all/1600x900/road.png" "$out/landscape.png"; fi
+echo "Wrote the screens of ${sizes[*]} to $all/"

@@ -7,6 +7,7 @@ using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game;
 using Roadguard.Game.Art;
+using Roadguard.Game.Menu;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
@@ -215,7 +216,7 @@ internal static class Program
     private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store, Task<string?> fontLookup)
     {
         var gameSettings = new Settings(settings.Values);
-        var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings));
+        var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
         var clock = new SimulatedClock();
         var theatre = new ReplayTheatre();

@@ -41,7 +41,8 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(Pickup, saved.Int(SavedKeys.PlayerCar));
         Assert.Equal((StartingCoins - PickupPrice, StartingCoins - PickupPrice), (saved.Coins, saved.PlayerCoins));
 
-        var car = TestScreen.Rect(540f, 1580f, 240f, 240f);
+        // Where the car sits in a portrait window, the view opened wide enough for both steering limits.
+        var car = TestScreen.Rect(540f, 1420f, 240f, 240f);
         var shot = play["run"];
         Assert.True(shot.Share(car, Screens.Rgb(CarModels.PaintOf(Pickup)), 50) > 0.2, "the run's car wears the pickup's green");
         Assert.True(shot.Share(car, Screens.Rgb(CarModels.PaintOf(0)), 50) < 0.08, "and not the first car's red (its tail lights are red either way)");

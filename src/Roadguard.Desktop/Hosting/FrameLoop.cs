@@ -45,7 +45,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var encoded = new EncodedTextCache();
         var text = new TextPainter(fonts, encoded);
         var ui = new UiRenderer(textures, fonts, encoded);
-        var overlayRenderer = new OverlayRenderer(text);
+        var overlayRenderer = new OverlayRenderer(text, textures);
         var badge = new ReplayBadge(text);
         bool? heldFocusChange = null;
         var overlayInput = new OverlayInput();

@@ -35,6 +35,9 @@ internal sealed class LocalServiceOverlays(params IServiceOverlaySource[] source
     {
         public string Title => overlay.Title;
         public IReadOnlyList<string> Lines => overlay.Lines;
+        public HouseAd? Ad => overlay.Ad;
+        public float WaitSeconds => overlay.WaitSeconds;
+        public bool IsVideo => overlay.Kind == ServiceOverlayKind.RewardedVideo;
         public bool CanClose => overlay.CanClose;
         public double SecondsLeft => overlay.SecondsLeft;
         public void Close() => overlay.Close();

@@ -3,61 +3,118 @@ using System.Numerics;
 using Raylib_cs;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Ui;
+using Roadguard.Game.Art;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 
 namespace Roadguard.Desktop.Overlay;
 
-/// <summary>Draws a service overlay over the whole window: a dimmed game, a card with its text, a countdown or a close button.</summary>
-internal sealed class OverlayRenderer(TextPainter text)
+/// <summary>
+/// Draws a service overlay over the whole window in the game's one panel style: the game dimmed, a
+/// rimmed card with an outlined title, then either a house advertisement (headline, picture, name and
+/// price) or lines of text, a bar that fills while the close button waits, and the close button.
+/// </summary>
+internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
 {
-    private static readonly Color Dim = Color.FromRgb(0x000000, 200);
-    private static readonly Color Card = Color.FromRgb(0x1B2838);
-    private static readonly Color Title = Color.FromRgb(0xFFB300);
-    private static readonly Color Body = Color.FromRgb(0xFFFFFF);
-    private static readonly Color Close = Color.FromRgb(0x43A047);
-    private static readonly Color Waiting = Color.FromRgb(0x78909C);
+    private const float Corner = 45f;
+    private static readonly Color Waiting = Palette.UiMuted;
 
-    private readonly Dictionary<int, string> _countdowns = [];
+    private readonly Dictionary<int, string> _waits = [];
+    private readonly Dictionary<int, string> _rewards = [];
 
     public void Draw(IServiceOverlay overlay, int width, int height, bool closeHeld)
     {
         var transform = UiTransform.ForWindow(width, height);
-        Raylib.DrawRectangle(0, 0, width, height, RaylibConvert.ToRaylib(Dim));
-        DrawBox(transform, OverlayLayout.CardCentre, OverlayLayout.CardSize, 48f, Card);
-        DrawLabel(transform, overlay.Title, OverlayLayout.TitleCentre, 96f, Title);
+        Raylib.DrawRectangle(0, 0, width, height, RaylibConvert.ToRaylib(PanelStyle.Dim));
+        DrawBox(transform, OverlayLayout.CardCentre, OverlayLayout.CardSize + new Vector2(2f * PanelStyle.Rim), PanelStyle.Corner + PanelStyle.Rim, PanelStyle.RimColor);
+        DrawBox(transform, OverlayLayout.CardCentre, OverlayLayout.CardSize, PanelStyle.Corner, PanelStyle.Fill);
+        DrawLabel(transform, overlay.Title, OverlayLayout.TitleCentre, PanelStyle.TitleSize, Palette.UiAccent, outlined: true);
+        DrawBox(transform, OverlayLayout.RuleCentre, new Vector2(OverlayLayout.CardSize.X * PanelStyle.RuleShare, 8f), 4f, PanelStyle.RimColor);
 
-        var lines = overlay.Lines;
-        for (var i = 0; i < lines.Count && i < OverlayLayout.MaximumLines; i++)
+        if (overlay.Ad is { } ad)
         {
-            DrawLabel(transform, lines[i], new Vector2(540f, OverlayLayout.FirstLineY + i * OverlayLayout.LineStep), 54f, Body);
+            DrawAd(transform, ad);
+        }
+        else
+        {
+            var lines = overlay.Lines;
+            for (var i = 0; i < lines.Count && i < OverlayLayout.MaximumLines; i++)
+            {
+                DrawLabel(transform, lines[i], new Vector2(540f, OverlayLayout.FirstLineY + i * OverlayLayout.LineStep), 50f, Palette.UiText, outlined: false);
+            }
         }
 
         var seconds = (int)Math.Ceiling(Math.Max(0d, overlay.SecondsLeft));
+        if (overlay.WaitSeconds > 0f)
+        {
+            DrawProgress(transform, 1f - (float)(overlay.SecondsLeft / overlay.WaitSeconds));
+        }
+
         if (overlay.CanClose)
         {
-            var colour = closeHeld ? Close.Scale(0.78f) : Close;
-            DrawBox(transform, OverlayLayout.CloseCentre, OverlayLayout.CloseSize * (closeHeld ? 0.94f : 1f), 45f, colour);
-            DrawLabel(transform, "Close", OverlayLayout.CloseCentre, 72f, Body);
+            var colour = closeHeld ? Palette.UiGo.Scale(0.78f) : Palette.UiGo;
+            DrawBox(transform, OverlayLayout.CloseCentre, OverlayLayout.CloseSize * (closeHeld ? 0.94f : 1f), Corner, colour);
+            DrawLabel(transform, "CLOSE", OverlayLayout.CloseCentre, 72f, Palette.UiText, outlined: true);
         }
         else if (seconds > 0)
         {
-            DrawBox(transform, OverlayLayout.CloseCentre, OverlayLayout.CloseSize, 45f, Waiting);
-            DrawLabel(transform, CountdownText(seconds), OverlayLayout.CloseCentre, 60f, Body);
+            DrawBox(transform, OverlayLayout.CloseCentre, OverlayLayout.CloseSize, Corner, Waiting);
+            var label = !overlay.IsVideo ? Counted(_waits, "WAIT {0} S", seconds) : Counted(_rewards, "REWARD IN {0} S", seconds);
+            DrawLabel(transform, label, OverlayLayout.CloseCentre, 56f, Palette.UiText, outlined: false);
         }
     }
 
-    private string CountdownText(int seconds)
+    private void DrawAd(UiTransform transform, Platform.Services.Local.HouseAd ad)
     {
-        if (!_countdowns.TryGetValue(seconds, out var label))
+        DrawLabel(transform, ad.Headline, OverlayLayout.HeadlineCentre, 60f, Palette.UiText, outlined: true);
+        DrawBox(transform, OverlayLayout.PictureCentre, OverlayLayout.PictureFrame, 36f, Palette.UiCard);
+        DrawSprite(transform, ad.Picture, OverlayLayout.PictureCentre, OverlayLayout.PictureSize, ad.Tint);
+        DrawLabel(transform, ad.Name, OverlayLayout.NameCentre, 76f, Palette.UiText, outlined: true);
+        if (ad.Price.Length > 0)
         {
-            label = string.Create(CultureInfo.InvariantCulture, $"Wait {seconds} s");
-            _countdowns.Add(seconds, label);
+            // The coin sits clear of the digits, however many there are.
+            const float coin = 72f;
+            var digits = ad.Price.Length * 40f;
+            var left = OverlayLayout.PriceCentre.X - (coin + 20f + digits) / 2f;
+            DrawSprite(transform, Icons.Coin, new Vector2(left + coin / 2f, OverlayLayout.PriceCentre.Y), new Vector2(coin), Color.White);
+            var digitsLeft = left + coin + 20f;
+            text.Draw(ad.Price, transform.ToScreen(new Vector2(digitsLeft + (digits + 40f) / 2f, OverlayLayout.PriceCentre.Y)), new Vector2(digits + 40f, 90f) * transform.Scale,
+                68f * transform.Scale, Palette.Coin, TextAlignment.Left, true, 1f);
+        }
+    }
+
+    private void DrawProgress(UiTransform transform, float share)
+    {
+        var size = OverlayLayout.BarSize;
+        DrawBox(transform, OverlayLayout.BarCentre, size, size.Y / 2f, Palette.UiCard);
+        var filled = size with { X = size.X * Math.Clamp(share, 0f, 1f) };
+        if (filled.X >= size.Y)
+        {
+            var centre = OverlayLayout.BarCentre - new Vector2((size.X - filled.X) / 2f, 0f);
+            DrawBox(transform, centre, filled, size.Y / 2f, Palette.UiAccent);
+        }
+    }
+
+    private static string Counted(Dictionary<int, string> cache, string format, int seconds)
+    {
+        if (!cache.TryGetValue(seconds, out var label))
+        {
+            label = string.Format(CultureInfo.InvariantCulture, format, seconds);
+            cache.Add(seconds, label);
         }
 
         return label;
     }
 
+    private void DrawSprite(UiTransform transform, Sprite sprite, Vector2 centre, Vector2 size, Color tint)
+    {
+        var texture = textures.Get(sprite.Texture);
+        var screenSize = size * transform.Scale;
+        Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height),
+            RaylibConvert.ToRectangle(transform.ToScreen(centre) - screenSize / 2f, screenSize), Vector2.Zero, 0f, RaylibConvert.ToRaylib(tint));
+    }
+
+    /// <summary>A rounded box on the reference canvas; the replay badge draws with it too.</summary>
     internal static void DrawBox(UiTransform transform, Vector2 centre, Vector2 size, float radius, Color colour)
     {
         var screenSize = size * transform.Scale;
@@ -65,6 +122,6 @@ internal sealed class OverlayRenderer(TextPainter text)
         Raylib.DrawRectangleRounded(rect, Math.Clamp(2f * radius / MathF.Min(size.X, size.Y), 0f, 1f), 10, RaylibConvert.ToRaylib(colour));
     }
 
-    private void DrawLabel(UiTransform transform, string content, Vector2 centre, float fontSize, Color colour) =>
-        text.Draw(content, transform.ToScreen(centre), new Vector2(860f, fontSize * 1.4f) * transform.Scale, fontSize * transform.Scale, colour, TextAlignment.Center, false, 1f);
+    private void DrawLabel(UiTransform transform, string content, Vector2 centre, float fontSize, Color colour, bool outlined) =>
+        text.Draw(content, transform.ToScreen(centre), new Vector2(820f, fontSize * 1.4f) * transform.Scale, fontSize * transform.Scale, colour, TextAlignment.Center, outlined, 1f);
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadguard.Desktop.Overlay;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Ui;
+using Roadguard.Game.Art;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 
@@ -20,10 +21,6 @@ internal sealed class ReplayBadge(TextPainter text)
 
     private const float Corner = 34f;
 
-    private static readonly Color Red = Color.FromRgb(0xE53935);
-    private static readonly Color Panel = Color.FromRgb(0x1B2838, 235);
-    private static readonly Color Blue = Color.FromRgb(0x1E88E5);
-    private static readonly Color White = Color.FromRgb(0xFFFFFF);
 
     public static bool On(Vector2 canvas, Vector2 centre, Vector2 size) =>
         MathF.Abs(canvas.X - centre.X) <= size.X / 2f && MathF.Abs(canvas.Y - centre.Y) <= size.Y / 2f;
@@ -31,19 +28,21 @@ internal sealed class ReplayBadge(TextPainter text)
     public void Draw(int width, int height, int speed, bool blinkOn)
     {
         var transform = UiTransform.ForWindow(width, height);
-        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize, Corner, Panel);
+        // The badge is a small window of the one panel style; its two buttons are the game's buttons.
+        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize + new Vector2(2f * PanelStyle.Rim), Corner + PanelStyle.Rim, PanelStyle.RimColor);
+        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize, Corner, PanelStyle.Fill);
         if (blinkOn)
         {
-            Raylib.DrawCircleV(transform.ToScreen(LabelCentre + new Vector2(-130f, 0f)), 22f * transform.Scale, RaylibConvert.ToRaylib(Red));
+            Raylib.DrawCircleV(transform.ToScreen(LabelCentre + new Vector2(-130f, 0f)), 22f * transform.Scale, RaylibConvert.ToRaylib(Palette.UiStop));
         }
 
-        Label(transform, "REPLAY", LabelCentre + new Vector2(30f, 0f), LabelSize, 64f);
-        OverlayRenderer.DrawBox(transform, SpeedCentre, SpeedSize, Corner, Blue);
-        Label(transform, speed == 1 ? "1x" : "2x", SpeedCentre, SpeedSize, 64f);
-        OverlayRenderer.DrawBox(transform, ExitCentre, ExitSize, Corner, Red);
-        Label(transform, "EXIT", ExitCentre, ExitSize, 64f);
+        Label(transform, "REPLAY", LabelCentre + new Vector2(30f, 0f), LabelSize, 64f, Palette.UiAccent);
+        OverlayRenderer.DrawBox(transform, SpeedCentre, SpeedSize, Corner, Palette.UiBlue);
+        Label(transform, speed == 1 ? "1X" : "2X", SpeedCentre, SpeedSize, 64f, Palette.UiText);
+        OverlayRenderer.DrawBox(transform, ExitCentre, ExitSize, Corner, Palette.UiStop);
+        Label(transform, "EXIT", ExitCentre, ExitSize, 64f, Palette.UiText);
     }
 
-    private void Label(UiTransform transform, string content, Vector2 centre, Vector2 size, float fontSize) =>
-        text.Draw(content, transform.ToScreen(centre), size * transform.Scale, fontSize * transform.Scale, White, TextAlignment.Center, true, 1f);
+    private void Label(UiTransform transform, string content, Vector2 centre, Vector2 size, float fontSize, Color colour) =>
+        text.Draw(content, transform.ToScreen(centre), size * transform.Scale, fontSize * transform.Scale, colour, TextAlignment.Center, true, 1f);
 }

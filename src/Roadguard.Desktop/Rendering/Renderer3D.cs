@@ -49,13 +49,14 @@ internal sealed class Renderer3D : IDisposable
 
         // Straight down has no "up" to look along; stop just short of it.
         var pitch = Math.Clamp(camera.Pitch, -89.5f, 89.5f);
-        DrawSky(camera, pitch, width, height);
+        var fieldOfView = camera.VerticalFieldOfView(height > 0 ? width / (float)height : 1f);
+        DrawSky(camera, fieldOfView, pitch, width, height);
 
         var eye = RaylibConvert.ToRaylibWorld(camera.GameObject.Position);
         var target = eye + RaylibConvert.ViewDirection(camera.GameObject.Yaw, pitch);
-        var view = new Camera3D(eye, target, Vector3.UnitY, camera.FieldOfView, CameraProjection.Perspective);
-        _volume = new ViewVolume(eye, target, camera.FieldOfView, width / (float)height, camera.Near, camera.Far, camera.FogEnd, height);
-        Dump?.Camera(width, height, eye, target, camera.FieldOfView, camera.Near, camera.Far, camera.SkyTop, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
+        var view = new Camera3D(eye, target, Vector3.UnitY, fieldOfView, CameraProjection.Perspective);
+        _volume = new ViewVolume(eye, target, fieldOfView, width / (float)height, camera.Near, camera.Far, camera.FogEnd, height);
+        Dump?.Camera(width, height, eye, target, fieldOfView, camera.Near, camera.Far, camera.SkyTop, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(view);
         _painter.BeginFrame(eye, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
@@ -72,12 +73,12 @@ internal sealed class Renderer3D : IDisposable
     }
 
     /// <summary>A gradient from the top of the window down to where the horizon falls, plain horizon colour below.</summary>
-    private static void DrawSky(Camera camera, float pitch, int width, int height)
+    private static void DrawSky(Camera camera, float fieldOfView, float pitch, int width, int height)
     {
         var top = RaylibConvert.ToRaylib(camera.SkyTop);
         var horizon = RaylibConvert.ToRaylib(camera.SkyHorizon);
         Raylib.ClearBackground(horizon);
-        var halfFov = MathF.Tan(camera.FieldOfView * 0.5f * DegreesToRadians);
+        var halfFov = MathF.Tan(fieldOfView * 0.5f * DegreesToRadians);
         var horizonY = (int)(height * 0.5f * (1f - MathF.Tan(pitch * DegreesToRadians) / MathF.Max(halfFov, 1e-3f)));
         if (horizonY > 0)
         {

@@ -10,7 +10,7 @@ using Image = Roadguard.Platform.Ui.Image;
 namespace Roadguard.Desktop.Ui;
 
 /// <summary>
-/// Draws the UI of every loaded scene on the letterboxed reference canvas, depth first in hierarchy
+/// Draws the UI of every loaded scene on the reference canvas fitted to the window, anchored elements at its edges, depth first in hierarchy
 /// order so that later objects lie on top, with the looks of held, greyed and focused buttons.
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, FontCache fonts, EncodedTextCache encoded)
@@ -26,10 +26,12 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     private static readonly Color FocusRingEdgeColour = Color.FromRgb(0x10131A);
 
     private readonly TextPainter _text = new(fonts, encoded);
+    private CanvasFrame _frame;
 
     public void Draw(Engine engine, int width, int height)
     {
         var transform = UiTransform.ForWindow(width, height);
+        _frame = CanvasFrame.ForWindow(width, height);
         fonts.EnsureFor(transform.Scale);
         DrawRoots(engine.Scenes.ActiveScene.RootObjects, transform);
         DrawRoots(engine.PersistentScene.RootObjects, transform);
@@ -60,7 +62,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
             }
             else if (button.IsHeld)
             {
-                transform = transform.ShrunkAbout(new Vector2(node.Position.X, node.Position.Y), HeldShrink);
+                transform = transform.ShrunkAbout(_frame.Centre(node), HeldShrink);
             }
         }
 
@@ -76,7 +78,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
                     DrawLine(line, transform);
                     break;
                 case Text text:
-                    _text.Draw(text, transform.ToScreen(text.CanvasCenter), text.Size * transform.Scale, text.FontSize * transform.Scale, transform.Fade);
+                    _text.Draw(text, transform.ToScreen(_frame.Centre(text)), _frame.Size(text) * transform.Scale, text.FontSize * transform.Scale, transform.Fade);
                     break;
             }
         }
@@ -101,8 +103,8 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
         }
 
         colour = colour.WithAlpha((byte)(colour.A * transform.Fade));
-        var size = image.Size * transform.Scale;
-        var topLeft = transform.ToScreen(image.CanvasCenter) - size / 2f;
+        var size = _frame.Size(image) * transform.Scale;
+        var topLeft = transform.ToScreen(_frame.Centre(image)) - size / 2f;
         var fill = image.FillMethod == FillMethod.Horizontal ? image.FillAmount : 1f;
         if (colour.A > 0 && fill > 0f)
         {

@@ -4,7 +4,7 @@ using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Game.Art;
 
-/// <summary>The player car's effects: the "+10" burst, exhaust flames, the shield band, a sparkle and the crash.</summary>
+/// <summary>The player car's effects: the "+10" burst, exhaust flames, the shield band, a sparkle, the crash's sparks and the wreck's smoke.</summary>
 public static class CarEffects
 {
     private static readonly Color Gold = Color.FromRgb(0xFFD54F);
@@ -77,19 +77,34 @@ public static class CarEffects
         });
     }
 
+    /// <summary>Sparks thrown from the point of impact.</summary>
     public static void CrashBurst(GameObject effect)
     {
         effect.AddComponent<ParticleSystem>(p =>
         {
-            p.Count = 48;
-            p.Lifetime = 1.2f;
-            p.Speed = 1.4f;
-            p.Size = 0.035f;
-            p.Gravity = new Vector3(0f, -1.5f, 0f);
-            p.StartColor = Color.FromRgb(0xFFC107);
-            p.EndColor = Color.FromRgb(0x616161, 0);
+            p.Count = 44;
+            p.Lifetime = 0.6f;
+            p.Speed = 2.4f;
+            p.Size = 0.024f;
+            p.Gravity = new Vector3(0f, -3f, 0f);
+            p.StartColor = Color.FromRgb(0xFFFDE7);
+            p.EndColor = Color.FromRgb(0xFFC400, 0);
         });
     }
+
+    /// <summary>Smoke that keeps rising from a wreck; it plays only once the car has crashed.</summary>
+    public static ParticleSystem WreckSmoke(GameObject effect) =>
+        effect.AddComponent<ParticleSystem>(p =>
+        {
+            p.Looping = true;
+            p.Count = 26;
+            p.Lifetime = 1.6f;
+            p.Speed = 0.22f;
+            p.Size = 0.09f;
+            p.Gravity = new Vector3(0f, 0.25f, 0f);
+            p.StartColor = Color.FromRgb(0x3A3A3A, 230);
+            p.EndColor = Color.FromRgb(0xB0B0B0, 0);
+        });
 
     private static void Glyph(GameObject effect, float x, float y, float width, float height) =>
         Shapes.Box(effect, "Glyph", new Vector3(x, y, 0f), new Vector3(width, height, 0.01f), Gold, emissive: true);

@@ -33,6 +33,9 @@ public static class CarModels
         new(0.065f, 0.045f, 0.09f, 0.13f, -0.13f, 0.065f),
     ];
 
+    /// <summary>The cars' names, as the garage shows them.</summary>
+    public static readonly string[] Names = ["HATCH", "PICKUP", "VAN", "STINGER", "BUGGY", "BRUISER", "CABBIE", "WEDGE"];
+
     public static Color PaintOf(int carIndex) => Paints[CheckIndex(carIndex)];
 
     /// <summary>Builds the whole car under <paramref name="parent"/>; returns the body part that wears the skin.</summary>

@@ -33,4 +33,10 @@ public static class Palette
     public static readonly Color UiStop = Color.FromRgb(0xE53935);
     public static readonly Color UiBlue = Color.FromRgb(0x1E88E5);
     public static readonly Color UiMuted = Color.FromRgb(0x78909C);
+
+    /// <summary>The pill behind a coin or score counter, see-through so the road shows.</summary>
+    public static readonly Color UiCounter = Color.FromRgb(0x10161E, 170);
+
+    /// <summary>A card raised on a panel, grouping a heading with its lines and buttons.</summary>
+    public static readonly Color UiCard = Color.FromRgb(0x26384D);
 }

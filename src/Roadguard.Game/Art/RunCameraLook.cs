@@ -14,6 +14,8 @@ public static class RunCameraLook
     public static void Apply(Camera camera)
     {
         camera.FieldOfView = 60f;
+        // Wide enough across for the whole car at either steering limit, whatever the window's shape.
+        camera.MinimumWidthFieldOfView = 45f;
         camera.Pitch = 12f;
         camera.Near = 0.05f;
         camera.Far = 60f;

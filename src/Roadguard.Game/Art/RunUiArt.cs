@@ -6,44 +6,32 @@ using Roadguard.Platform.Ui;
 namespace Roadguard.Game.Art;
 
 /// <summary>
-/// The run's overlay style: windows on a dimmed backdrop with a gold rim, translucent HUD pills, icon
+/// The run's overlay pieces: windows in the one panel style, HUD counters, icon
 /// buttons and rows of icon, caption and value. Built from the UI kit so the run matches the menu.
 /// </summary>
 public static class RunUiArt
 {
-    public const float TitleSize = 104f;
     public const float BodySize = 44f;
-    private const float Rim = 10f;
-    private static readonly Color HudPill = Color.FromRgb(0x10161E, 150);
-    private static readonly Color CardColor = Color.FromRgb(0x26384D, 255);
 
-    public static Vector2 CanvasCentre => new(Canvas.ReferenceWidth / 2f, Canvas.ReferenceHeight / 2f);
+    public static Vector2 CanvasCentre => UiKit.ReferenceCentre;
 
     /// <summary>A full-screen window: its root, which the game shows and hides, and the panel to fill.</summary>
     public static (GameObject Root, GameObject Panel) Window(GameObject canvas, string name, Vector2 size, string title, Color titleColor, bool active)
     {
         var root = UiKit.Node(canvas, name, Vector2.Zero, active);
         UiKit.Dimmer(root, name + " Backdrop");
-        UiKit.Panel(root, name + " Rim", CanvasCentre, size + new Vector2(Rim * 2f), Palette.UiAccent, 48f);
-        var panel = UiKit.Panel(root, name + " Panel", CanvasCentre, size, Palette.UiPanel, 40f);
-        UiKit.Label(panel, name + " Title", title, new Vector2(0f, -size.Y / 2f + 110f), new Vector2(size.X - 60f, 140f), TitleSize, titleColor, outline: true);
-        UiKit.Panel(panel, name + " Title Rule", new Vector2(0f, -size.Y / 2f + 200f), new Vector2(size.X * 0.6f, 8f), Palette.UiAccent, 4f, blocksTouches: false);
+        var panel = UiKit.Card(root, name + " Panel", CanvasCentre, size);
+        UiKit.Title(panel, name + " Title", title, size, titleColor);
         return (root, panel);
     }
 
     /// <summary>A rounded card inside a window, for grouping a heading with its lines and button.</summary>
     public static GameObject Card(GameObject parent, string name, Vector2 center, Vector2 size) =>
-        UiKit.Panel(parent, name, center, size, CardColor, 30f);
+        UiKit.Panel(parent, name, center, size, Palette.UiCard, 30f);
 
     /// <summary>A translucent HUD counter: icon at its left, a big outlined number beside it.</summary>
-    public static Text Counter(GameObject parent, string name, Sprite icon, Vector2 center, Vector2 size)
-    {
-        var pill = UiKit.Panel(parent, name, center, size, HudPill, size.Y / 2f, blocksTouches: false);
-        var iconSize = size.Y - 30f;
-        UiKit.Icon(pill, name + " Icon", icon, new Vector2(-size.X / 2f + 15f + iconSize / 2f, 0f), new Vector2(iconSize));
-        var labelWidth = size.X - iconSize - 50f;
-        return UiKit.Label(pill, name + " Value", "0", new Vector2(size.X / 2f - 20f - labelWidth / 2f, 0f), new Vector2(labelWidth, size.Y), 88f, Palette.UiText, TextAlignment.Right, outline: true);
-    }
+    public static Text Counter(GameObject parent, string name, Sprite icon, Vector2 center, Vector2 size) =>
+        UiKit.Counter(parent, name, icon, center, size, 80f);
 
     /// <summary>A button drawn as its sprite alone; the sprite may be swapped to show a state.</summary>
     public static Button IconButton(GameObject parent, string name, Sprite sprite, Vector2 center, float size, Action onClick)

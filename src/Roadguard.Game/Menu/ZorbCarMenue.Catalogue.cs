@@ -21,4 +21,10 @@ public sealed partial class ZorbCarMenue
         new(CarCatalogue.Car(6), 9160, new(5000, 5900, 12)),
         new(CarCatalogue.Car(7), 10960, new(6285, 7366, 15)),
     ];
+
+    /// <summary>What car <paramref name="car"/> costs, for the game's own advertisements.</summary>
+    public static int PriceOf(int car) => Catalogue[car].Price;
+
+    /// <summary>The prices of skins 2 and 3 of car <paramref name="car"/>, or null for a car without skins.</summary>
+    public static (int Skin2, int Skin3)? SkinPricesOf(int car) => Catalogue[car].Skins is { } skins ? (skins.Skin2, skins.Skin3) : null;
 }

@@ -22,6 +22,7 @@ public sealed partial class ZorbCarMenue
         Click();
         SavedValues.WriteText(Store, deferentcarTexture, savecarTexture0);
         Paint(selectTexture1);
+        ShowSkinInUse();
     }
 
     public void CarTexturePreview2()
@@ -51,8 +52,13 @@ public sealed partial class ZorbCarMenue
             Paint(selectTexture3);
             Invoke(nameof(ShowIntrestitialAd), 1.5f);
         }
+
+        ShowSkinInUse();
     }
 
-    private void Paint(int textureEntry) =>
+    private void Paint(int textureEntry)
+    {
         carshowBodies[selectcarfortexturing]?.Material.SetTexture(Material.BaseMap, carTextures[textureEntry]);
+        _skinOnShow = textureEntry - selectTexture1;
+    }
 }

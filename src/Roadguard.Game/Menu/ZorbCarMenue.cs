@@ -150,6 +150,8 @@ public sealed partial class ZorbCarMenue : Component
         Prices[0].Content = cartexturePrice1.ToString(CultureInfo.InvariantCulture);
         Prices[1].Content = cartexturePrice2.ToString(CultureInfo.InvariantCulture);
         checkbyTextures();
+        _skinOnShow = row.Skins is null ? 0 : ChosenSkin();
+        ShowSkinInUse();
         if (isinsotremenu && playsoundfx)
         {
             buttonclick?.Play();
@@ -213,9 +215,13 @@ public sealed partial class ZorbCarMenue : Component
         ShowChosenBadge(selectcarforby);
     }
 
-    // Only the badge reads the chosen car here: a damaged entry shows no car as chosen, as the run then has none.
-    private void ShowChosenBadge(int car) =>
-        chosenCarBadge?.SetActive(SavedValues.ReadIntOr(Store, SavedKeys.PlayerCar, NoCar, Log) == car);
+    // Only the badge and the select caption read the chosen car here: a damaged entry shows no car as chosen, as the run then has none.
+    private void ShowChosenBadge(int car)
+    {
+        var chosen = SavedValues.ReadIntOr(Store, SavedKeys.PlayerCar, NoCar, Log) == car;
+        chosenCarBadge?.SetActive(chosen);
+        selectCaption?.Content = chosen ? InUseCaption : SelectCaption;
+    }
 
     public void OK_No_Car_Unlocked()
     {

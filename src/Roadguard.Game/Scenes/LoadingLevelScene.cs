@@ -24,8 +24,8 @@ public static class LoadingLevelScene
     public static void Build(Scene scene)
     {
         var canvas = UiKit.Canvas(scene);
-        UiKit.Panel(canvas, "Backdrop", new Vector2(540f, 960f), new Vector2(1080f, 1920f), Palette.UiPanel with { A = 255 }, 0f);
-        UiKit.Panel(canvas, "Road Stripe", new Vector2(540f, 960f), new Vector2(260f, 1920f), Palette.Asphalt, 0f, blocksTouches: false);
+        UiKit.Backdrop(canvas, "Backdrop", Palette.UiPanel with { A = 255 });
+        UiKit.Anchored(UiKit.Panel(canvas, "Road Stripe", new Vector2(540f, 960f), new Vector2(260f, 1920f), Palette.Asphalt, 0f, blocksTouches: false), Anchor.Centre, Anchor.Stretch);
         UiKit.Label(canvas, "Title", "ROADGUARD", new Vector2(540f, 700f), new Vector2(1000f, 180f), 150f, Palette.UiAccent, outline: true);
         UiKit.Label(canvas, "Subtitle", "Loading the highway...", new Vector2(540f, 840f), new Vector2(1000f, 80f), 56f, Palette.UiText, outline: true);
 

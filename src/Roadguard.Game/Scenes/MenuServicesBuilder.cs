@@ -14,7 +14,7 @@ namespace Roadguard.Game.Scenes;
 /// </summary>
 public static class MenuServicesBuilder
 {
-    private const string WatchCaption = "Watch a video: +60 coins";
+    private const string WatchCaption = "WATCH A VIDEO: +60 COINS";
     private static readonly Vector2 WatchButtonSize = new(820f, 150f);
     private static readonly Vector2 PanelSize = new(860f, 620f);
     private static readonly Lazy<Sprite> PlaySprite = new(PaintPlayIcon);
@@ -68,7 +68,7 @@ public static class MenuServicesBuilder
 
     private static GameObject WaitingPanel(GameObject canvas)
     {
-        var (root, panel) = RunUiArt.Window(canvas, "Video Waiting", PanelSize, "Please wait", Palette.UiAccent, active: false);
+        var (root, panel) = RunUiArt.Window(canvas, "Video Waiting", PanelSize, "PLEASE WAIT", Palette.UiAccent, active: false);
         UiKit.Icon(panel, "Video Waiting Icon", PlaySprite.Value, new Vector2(0f, 20f), new Vector2(150f));
         RunUiArt.Lines(panel, "Video Waiting Line", 160f, PanelSize.X - 80f, "Your video is on its way...");
         return root;
@@ -76,7 +76,7 @@ public static class MenuServicesBuilder
 
     private static GameObject ErrorPanel(GameObject canvas, out Button ok)
     {
-        var (root, panel) = RunUiArt.Window(canvas, "Video Error", PanelSize, "No video", Palette.UiStop, active: false);
+        var (root, panel) = RunUiArt.Window(canvas, "Video Error", PanelSize, "NO VIDEO", Palette.UiStop, active: false);
         RunUiArt.Lines(panel, "Video Error Line", -20f, PanelSize.X - 80f, "No video is available right now.", "Please try again later.");
         ok = UiKit.Button(panel, "Video Error OK", "OK", new Vector2(0f, 190f), new Vector2(340f, 130f), Palette.UiGo);
         return root;

@@ -21,6 +21,7 @@ internal sealed class MenuUi
     public Button StoreButton { get; set; } = null!;
     public Image ProtectorBar { get; set; } = null!;
     public Text UpgradePrice { get; set; } = null!;
+    public Image UpgradeCoin { get; set; } = null!;
     public GameObject UpgradeButton { get; set; } = null!;
 
     public GameObject Store { get; set; } = null!;
@@ -30,6 +31,13 @@ internal sealed class MenuUi
     public Button[] CarButtons { get; set; } = [];
     public GameObject[] CarLocks { get; set; } = [];
     public Text CarPrice { get; set; } = null!;
+    public Image CarPriceCoin { get; set; } = null!;
+    public GameObject CarTileRing { get; set; } = null!;
+    public GameObject SwatchRing { get; set; } = null!;
+    public GameObject OneFinish { get; set; } = null!;
+    public Text SelectCaption { get; set; } = null!;
+    public Text[] SkinUseCaptions { get; set; } = [];
+    public Image[] SkinPriceCoins { get; set; } = [];
     public GameObject BuyCar { get; set; } = null!;
     public GameObject SelectCar { get; set; } = null!;
     public GameObject SkinPanel { get; set; } = null!;

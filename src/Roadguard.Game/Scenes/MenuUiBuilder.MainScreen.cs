@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Art;
+using Roadguard.Game.Menu;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
@@ -14,8 +15,32 @@ public static partial class MenuUiBuilder
         var bar = UiKit.Node(ui.Canvas, "Top Bar", Vector2.Zero, active: true);
         ui.CoinsLabel = Counter(bar, "Coins", MenuIcons.Coin, new Vector2(200f, 90f));
         ui.ScoreLabel = Counter(bar, "Total Score", MenuIcons.Trophy, new Vector2(560f, 90f));
-        IconButton(bar, "Settings Button", MenuIcons.Settings, new Vector2(860f, 90f), 110f, Palette.UiBlue, () => ui.Menu.ShowSettings());
+        var settings = IconButton(bar, "Settings Button", MenuIcons.Settings, new Vector2(860f, 90f), 110f, Palette.UiBlue, () => ui.Menu.ShowSettings());
         ui.QuitButton = IconButton(bar, "Quit Button", MenuIcons.Quit, new Vector2(990f, 90f), 110f, Palette.UiStop, () => ui.Menu.quitGame_show()).GameObject;
+        UiKit.Anchored(ui.CoinsLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
+        UiKit.Anchored(ui.ScoreLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
+        UiKit.Anchored(settings.GameObject, Anchor.End, Anchor.Start);
+        UiKit.Anchored(ui.QuitButton, Anchor.End, Anchor.Start);
+    }
+
+    // Drawn over every panel, pinned like the counter it flies into.
+    private static void BuildCoinLanding(MenuUi ui)
+    {
+        var pill = ui.CoinsLabel.GameObject.Parent!;
+        var centre = new Vector2(pill.LocalPosition.X, pill.LocalPosition.Y);
+        var flyer = UiKit.Anchored(UiKit.Node(ui.Canvas, "Coin Landing", centre, active: true), Anchor.Start, Anchor.Start);
+        UiKit.Icon(flyer, "Coin Landing Icon", MenuIcons.Coin, Vector2.Zero, new Vector2(96f));
+        var amount = UiKit.Label(flyer, "Coin Landing Amount", "", new Vector2(120f, 0f), new Vector2(160f, 90f), 64f, Palette.Coin, TextAlignment.Left, outline: true);
+        pill.Parent!.AddComponent<CoinLanding>(c =>
+        {
+            c.coinsLabel = ui.CoinsLabel;
+            c.counter = pill.GetComponent<Image>();
+            c.flyer = flyer;
+            c.amount = amount;
+            c.start = centre + new Vector2(0f, 360f);
+            c.end = centre + new Vector2(-115f, 0f);
+            c.glow = Palette.UiAccent;
+        });
     }
 
     private static void BuildMainScreen(MenuUi ui)
@@ -30,10 +55,15 @@ public static partial class MenuUiBuilder
         UiKit.Label(play.GameObject, "Play Caption", "PLAY", new Vector2(50f, 0f), new Vector2(360f, 150f), 104f, Palette.UiText, outline: true);
 
         ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(120f, 1720f), 140f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE", BottomCaption);
-        IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(330f, 1720f), 140f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES", BottomCaption);
-        IconButton(screen, "Records Button", MenuIcons.Records, new Vector2(540f, 1720f), 140f, Palette.UiGo, () => ui.Records.Show(), "RECORDS", BottomCaption);
-        IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(750f, 1720f), 140f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US", BottomCaption);
-        IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(960f, 1720f), 140f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES", BottomCaption);
+        var leaderboard = IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(330f, 1720f), 140f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES", BottomCaption);
+        var records = IconButton(screen, "Records Button", MenuIcons.Records, new Vector2(540f, 1720f), 140f, Palette.UiGo, () => ui.Records.Show(), "RECORDS", BottomCaption);
+        var rate = IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(750f, 1720f), 140f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US", BottomCaption);
+        var more = IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(960f, 1720f), 140f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES", BottomCaption);
+        // In a window taller than the canvas the row keeps to the bottom edge, as the counters keep to the top.
+        foreach (var button in (Button[])[ui.StoreButton, leaderboard, records, rate, more])
+        {
+            UiKit.Anchored(button.GameObject, Anchor.Centre, Anchor.End);
+        }
     }
 
     private static void BuildLogo(Platform.GameObject screen)
@@ -60,12 +90,12 @@ public static partial class MenuUiBuilder
         UiKit.Panel(card, "Shield Track", new Vector2(-50f, 5f), new Vector2(500f, 48f), Track, 24f, blocksTouches: false);
         ui.ProtectorBar = UiKit.Panel(card, "Shield Bar", new Vector2(-50f, 5f), new Vector2(500f, 48f), Palette.Shield.WithAlpha(255), 24f, blocksTouches: false).GetComponent<Image>()!;
         ui.ProtectorBar.FillMethod = FillMethod.Horizontal;
-        UiKit.Label(card, "Shield Hint", "+1 SECOND OF SHIELD PER UPGRADE", new Vector2(-50f, 68f), new Vector2(500f, 44f), 30f, Palette.UiMuted, TextAlignment.Left);
+        UiKit.Label(card, "Shield Hint", "+1 SECOND PER UPGRADE", new Vector2(-50f, 72f), new Vector2(500f, 48f), UiKit.HintSize, Palette.UiMuted, TextAlignment.Left);
 
         var upgrade = UiKit.Button(card, "Upgrade Button", "", new Vector2(345f, 0f), new Vector2(250f, 170f), Palette.UiGo, () => ui.Menu.upgradeProtector());
         ui.UpgradeButton = upgrade.GameObject;
         UiKit.Label(upgrade.GameObject, "Upgrade Caption", "UPGRADE", new Vector2(0f, -38f), new Vector2(240f, 60f), 44f, Palette.UiText, outline: true);
-        UiKit.Icon(upgrade.GameObject, "Upgrade Coin", MenuIcons.Coin, new Vector2(-72f, 32f), new Vector2(54f, 54f));
-        ui.UpgradePrice = UiKit.Label(upgrade.GameObject, "Upgrade Price", "", new Vector2(28f, 32f), new Vector2(150f, 60f), 46f, Palette.UiText, TextAlignment.Left);
+        ui.UpgradeCoin = UiKit.Icon(upgrade.GameObject, "Upgrade Coin", MenuIcons.Coin, new Vector2(-82f, 32f), new Vector2(54f, 54f));
+        ui.UpgradePrice = UiKit.Label(upgrade.GameObject, "Upgrade Price", "", new Vector2(36f, 32f), new Vector2(150f, 60f), 46f, Palette.UiText, TextAlignment.Left);
     }
 }

@@ -17,7 +17,7 @@ public static partial class MenuUiBuilder
         var touch = UiKit.Button(card, "Steer Touch", "TOUCH", new Vector2(-200f, -160f), new Vector2(360f, 130f), Palette.UiMuted, () => ui.Menu.carControlsetting(0), 56f);
         var tilt = UiKit.Button(card, "Steer Tilt", "TILT", new Vector2(200f, -160f), new Vector2(360f, 130f), Palette.UiMuted, () => ui.Menu.carControlsetting(1), 56f);
         ui.SteeringChoices = [touch.GetComponent<Image>()!, tilt.GetComponent<Image>()!];
-        UiKit.Label(card, "Steering Hint", "HOLD A SIDE OF THE SCREEN, OR TILT TO STEER", new Vector2(0f, -60f), new Vector2(840f, 50f), 30f, Palette.UiMuted);
+        UiKit.Label(card, "Steering Hint", "HOLD A SIDE OF THE SCREEN, OR TILT TO STEER", new Vector2(0f, -60f), new Vector2(840f, 50f), UiKit.HintSize, Palette.UiMuted);
 
         ui.MusicSwitch = Switch(card, "Music Switch", "MUSIC", -200f, () => ui.Menu.musicOn_musicOff());
         ui.SoundSwitch = Switch(card, "Sound Switch", "SOUND", 200f, () => ui.Menu.soundOn_soundOff());

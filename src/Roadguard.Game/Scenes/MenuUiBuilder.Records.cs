@@ -18,7 +18,7 @@ public static partial class MenuUiBuilder
     {
         var root = UiKit.Dimmer(ui.Canvas, "Records");
         ui.RecordsPanel = root;
-        var card = UiKit.Panel(root, "Records Card", new Vector2(0f, 80f), RecordsCard, Card, 48f);
+        var card = UiKit.Card(root, "Records Card", new Vector2(0f, 80f), RecordsCard);
         IconButton(card, "Records Back", MenuIcons.ArrowLeft, new Vector2(-400f, -760f), 100f, Palette.UiBlue, () => ui.Records.Hide());
         Headline(card, "Records Title", "YOUR RECORDS", new Vector2(0f, -760f), 80f, Palette.UiAccent);
 
@@ -30,7 +30,7 @@ public static partial class MenuUiBuilder
         var tile = UiKit.Panel(card, "Records Chart Tile", new Vector2(0f, 140f), ChartTile, Palette.UiPanel, 36f, blocksTouches: false);
         ui.RecordsChartCaption = UiKit.Label(tile, "Records Chart Caption", "", new Vector2(0f, -275f), new Vector2(860f, 60f), 44f, Palette.UiText);
         ui.RecordsChart = BuildChart(tile);
-        UiKit.Label(tile, "Records Chart Legend", "BARS: SCORE   LINE: AVERAGE OF 5   STAR: BEST", new Vector2(0f, 280f), new Vector2(860f, 44f), 30f, Palette.UiMuted);
+        UiKit.Label(tile, "Records Chart Legend", "BARS: SCORE   LINE: AVERAGE OF 5   STAR: BEST", new Vector2(0f, 280f), new Vector2(860f, 44f), UiKit.HintSize, Palette.UiMuted);
 
         var watch = UiKit.Button(card, "Watch Best Run", "", new Vector2(0f, 640f), WatchSize, Palette.UiGo, () => ui.Records.WatchBestRun());
         UiKit.Icon(watch.GameObject, "Watch Best Run Icon", MenuIcons.Play, new Vector2(-WatchSize.X / 2f + 80f, 0f), new Vector2(90f));

@@ -9,7 +9,6 @@ namespace Roadguard.Game.Scenes;
 public static partial class MenuUiBuilder
 {
     private static readonly Color Shadow = Color.FromRgb(0x0D1520, 200);
-    private static readonly Color Card = Color.FromRgb(0x22344A, 250);
     private static readonly Color Track = Color.FromRgb(0x0D1520, 220);
 
     /// <summary>A round button showing <paramref name="sprite"/>, with an optional caption underneath.</summary>
@@ -20,7 +19,7 @@ public static partial class MenuUiBuilder
         UiKit.Icon(button.GameObject, name + " Icon", sprite, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         if (caption.Length > 0)
         {
-            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 34f), new Vector2(captionWidth, 50f), 34f, Palette.UiText, outline: true);
+            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 36f), new Vector2(captionWidth, 50f), UiKit.HintSize, Palette.UiText, outline: true);
         }
 
         return button;
@@ -29,17 +28,14 @@ public static partial class MenuUiBuilder
     /// <summary>A counter pill: an icon on the left and a label that components write to.</summary>
     private static Text Counter(GameObject parent, string name, Sprite icon, Vector2 center)
     {
-        var pill = UiKit.Panel(parent, name, center, new Vector2(340f, 100f), Palette.UiPanel, 50f);
-        UiKit.Icon(pill, name + " Icon", icon, new Vector2(-118f, 0f), new Vector2(84f, 84f));
-        return UiKit.Label(pill, name + " Value", "0", new Vector2(36f, 0f), new Vector2(230f, 80f), 54f, Palette.UiText, TextAlignment.Left);
+        return UiKit.Counter(parent, name, icon, center, new Vector2(340f, 110f), 62f);
     }
 
     /// <summary>A modal panel: a dimmer over the whole canvas with a card in the middle; returns the dimmer, which is what opens and closes.</summary>
     private static GameObject Modal(GameObject parent, string name, Vector2 cardSize, out GameObject card)
     {
         var dimmer = UiKit.Dimmer(parent, name);
-        card = UiKit.Panel(dimmer, name + " Card", Vector2.Zero, cardSize, Card, 48f);
-        UiKit.Panel(card, name + " Edge", new Vector2(0f, -cardSize.Y / 2f + 8f), new Vector2(cardSize.X - 96f, 10f), Palette.UiAccent, 5f, blocksTouches: false);
+        card = UiKit.Card(dimmer, name + " Card", Vector2.Zero, cardSize);
         return dimmer;
     }
 

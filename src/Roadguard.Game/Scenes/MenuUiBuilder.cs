@@ -31,6 +31,7 @@ public static partial class MenuUiBuilder
         BuildRatePrompt(ui);
         BuildQuitPanel(ui);
         BuildWarnings(ui);
+        BuildCoinLanding(ui);
         BuildSounds(scene, ui);
 
         ui.Menu = CreateMenu(scene, ui);
@@ -48,6 +49,8 @@ public static partial class MenuUiBuilder
         {
             c.Pitch = Showroom.CameraPitch;
             c.FieldOfView = 60f;
+            // As wide across as in a 9:16 window, however tall: the turntable stays whole.
+            c.MinimumWidthFieldOfView = 36f;
             c.SkyTop = Palette.SkyTop;
             c.SkyHorizon = Palette.SkyHorizon;
             c.FogStart = 8f;
@@ -106,7 +109,8 @@ public static partial class MenuUiBuilder
     private static ZorbCarMenue CreateCarStore(Scene scene, MenuUi ui, Showroom showroom)
     {
         var textures = Showroom.SkinTextures();
-        return scene.CreateObject("Car Store").AddComponent<ZorbCarMenue>(s =>
+        var storeObject = scene.CreateObject("Car Store");
+        var carStore = storeObject.AddComponent<ZorbCarMenue>(s =>
         {
             s.carsBTN = ui.CarButtons;
             s.carLocksICON = ui.CarLocks;
@@ -129,12 +133,29 @@ public static partial class MenuUiBuilder
             s.unlock = ui.Unlock;
             s.alarm = ui.Alarm;
             s.carNameText = ui.CarName;
-            s.carNames = CarNames;
+            s.carNames = CarModels.Names;
             s.chosenCarBadge = ui.ChosenCarBadge;
+            s.selectCaption = ui.SelectCaption;
+            s.skinUseCaptions = ui.SkinUseCaptions;
         });
+        storeObject.AddComponent<StoreMarks>(m =>
+        {
+            m.carStore = carStore;
+            m.store = ui.Store;
+            m.carTiles = ui.CarButtons;
+            m.tileRing = ui.CarTileRing;
+            m.swatches = ui.Swatches;
+            m.swatchRing = ui.SwatchRing;
+            m.skinPanel = ui.SkinPanel;
+            m.oneFinish = ui.OneFinish;
+            m.coinsLabel = ui.CoinsLabel;
+            m.prices = [ui.CarPrice, .. ui.SkinPrices, ui.UpgradePrice];
+            m.priceCoins = [ui.CarPriceCoin, .. ui.SkinPriceCoins, ui.UpgradeCoin];
+            m.affordable = Palette.UiText;
+            m.unaffordable = Palette.UiMuted;
+        });
+        return carStore;
     }
-
-    private static readonly string[] CarNames = ["HATCH", "PICKUP", "VAN", "STINGER", "BUGGY", "BRUISER", "CABBIE", "WEDGE"];
 
     private static void Expose(MenuSceneContext context, MenuUi ui)
     {

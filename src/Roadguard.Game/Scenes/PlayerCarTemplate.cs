@@ -12,11 +12,14 @@ namespace Roadguard.Game.Scenes;
 /// <summary>
 /// One inactive player car template. Its children keep a fixed order, because the car's components
 /// address them by index: 0 body, 1 wheels and lamps, 2 score burst, 3 boost flames, 4 front protector,
-/// 5 second burst, 6 crash effect.
+/// 5 second burst, 6 crash effect, 7 wreck smoke.
 /// </summary>
 public static class PlayerCarTemplate
 {
     public const float Mass = 2f;
+
+    // The road's grip on the car: a crash's push-back slides it about a third of a unit, so it stays in view.
+    public const float SlideDrag = 12f;
     public static readonly Vector3 ColliderCenter = new(0f, 0.065f, 0f);
     public static readonly Vector3 ColliderSize = new(0.2f, 0.12f, 0.4f);
 
@@ -35,9 +38,14 @@ public static class PlayerCarTemplate
         BuildShield(context, car);
         CarEffects.Sparkle(Shapes.Group(scene, "SecondEffect", car, new Vector3(0f, 0.15f, 0f), active: false));
         CarEffects.CrashBurst(Shapes.Group(scene, "CrashEffect", car, new Vector3(0f, 0.1f, 0.2f)));
+        var smoke = CarEffects.WreckSmoke(Shapes.Group(scene, "WreckSmoke", car, new Vector3(0f, 0.16f, 0.1f)));
 
         var engineSound = car.AddComponent<AudioSource>(a => a.Clip = Sounds.Boost);
-        car.AddComponent<Rigidbody>(rb => rb.Mass = Mass);
+        car.AddComponent<Rigidbody>(rb =>
+        {
+            rb.Mass = Mass;
+            rb.Drag = SlideDrag;
+        });
         car.AddComponent<BoxCollider>(c =>
         {
             c.Center = ColliderCenter;
@@ -54,6 +62,11 @@ public static class PlayerCarTemplate
         });
         PaintWithChosenSkin(body, carIndex, skins);
         PlayerCarCrashBuilder.Build(car, context);
+        car.AddComponent<CarWreck>(w =>
+        {
+            w.parts = [car.GetChild(0), car.GetChild(1)];
+            w.smoke = smoke;
+        });
         return car;
     }
 

@@ -25,6 +25,9 @@ public static class RunUiBuilder
         var scoreText = RunUiArt.Counter(hud, "Score", Icons.Score, new Vector2(265f, 120f), new Vector2(470f, 140f));
         var coinsText = RunUiArt.Counter(hud, "Coins", Icons.Coin, new Vector2(690f, 120f), new Vector2(330f, 140f));
         context.PauseButton = RunUiArt.IconButton(hud, "Pause", Icons.Pause, new Vector2(975f, 120f), 150f, () => run.Pause_The_Game());
+        UiKit.Anchored(scoreText.GameObject.Parent!, Anchor.Start, Anchor.Start);
+        UiKit.Anchored(coinsText.GameObject.Parent!, Anchor.Start, Anchor.Start);
+        UiKit.Anchored(context.PauseButton.GameObject, Anchor.End, Anchor.Start);
 
         var countdown = BuildCountdown(canvas, context);
         var tutorial = BuildTutorial(canvas, context, () => run);

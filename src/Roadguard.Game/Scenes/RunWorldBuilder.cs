@@ -44,10 +44,11 @@ public static class RunWorldBuilder
         });
 
         var rig = scene.CreateObject("CameraRig");
-        rig.AddComponent<CarFollower>();
+        var follower = rig.AddComponent<CarFollower>();
         var camera = scene.CreateObject("MainCamera", rig);
         camera.LocalPosition = RunCameraLook.Offset;
         context.Camera = camera.AddComponent<Camera>(RunCameraLook.Apply);
+        camera.AddComponent<CameraShake>(s => s.follower = follower);
         context.CameraRig = rig;
 
         context.PlayerSpawner = scene.CreateObject("PlayerSpawner").AddComponent<PlayerSpwon>(s =>

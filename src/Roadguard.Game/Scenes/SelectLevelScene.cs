@@ -13,7 +13,7 @@ public static class SelectLevelScene
     {
         var scenes = scene.Engine.Scenes;
         var canvas = UiKit.Canvas(scene);
-        UiKit.Panel(canvas, "Backdrop", new Vector2(540f, 960f), new Vector2(1080f, 1920f), Palette.UiPanel with { A = 255 }, 0f);
+        UiKit.Backdrop(canvas, "Backdrop", Palette.UiPanel with { A = 255 });
         UiKit.Label(canvas, "Title", "SELECT LEVEL", new Vector2(540f, 260f), new Vector2(1000f, 140f), 110f, Palette.UiAccent, outline: true);
 
         var card = UiKit.Panel(canvas, "Highway Card", new Vector2(540f, 960f), new Vector2(820f, 1040f), Palette.Glass, 48f);

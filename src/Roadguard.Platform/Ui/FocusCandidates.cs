@@ -4,7 +4,7 @@ namespace Roadguard.Platform.Ui;
 
 /// <summary>
 /// The buttons the keyboard and gamepad may reach this frame: active and pressable, with their centre
-/// on the canvas and not under anything drawn later that takes touches (an open panel's backdrop), so
+/// in the window and not under anything drawn later that takes touches (an open panel's backdrop), so
 /// that focus goes exactly where a click could. Also names the topmost thing that covers a button, which
 /// is how an opening panel is noticed.
 /// </summary>
@@ -16,6 +16,9 @@ internal sealed class FocusCandidates
 
     public IReadOnlyList<Button> Reachable => _reachable;
 
+    /// <summary>The window the buttons were placed in when last collected.</summary>
+    public CanvasFrame Frame { get; private set; }
+
     /// <summary>The topmost element lying over a pressable button, or null when no button is covered.</summary>
     public Graphic? Cover { get; private set; }
 
@@ -25,6 +28,7 @@ internal sealed class FocusCandidates
         _covered.Clear();
         _reachable.Clear();
         Cover = null;
+        Frame = CanvasFrame.ForWindow(engine.Input.ScreenWidth, engine.Input.ScreenHeight);
         Visit(engine.Scenes.ActiveScene.RootObjects);
         Visit(engine.PersistentScene.RootObjects);
         for (var i = 0; i < _all.Count; i++)
@@ -57,7 +61,7 @@ internal sealed class FocusCandidates
                 }
             }
 
-            if (node.GetComponent<Button>() is { Interactable: true } button && OnCanvas(Centre(button)))
+            if (node.GetComponent<Button>() is { Interactable: true } button && Frame.InWindow(Frame.Centre(node)))
             {
                 _all.Add(button);
                 _covered.Add(false);
@@ -71,7 +75,7 @@ internal sealed class FocusCandidates
     {
         for (var i = 0; i < _all.Count; i++)
         {
-            if (graphic.Contains(Centre(_all[i])) && !IsWithin(graphic.GameObject, _all[i].GameObject))
+            if (Frame.Contains(graphic, Frame.Centre(_all[i].GameObject)) && !IsWithin(graphic.GameObject, _all[i].GameObject))
             {
                 _covered[i] = true;
                 Cover = graphic;
@@ -79,12 +83,7 @@ internal sealed class FocusCandidates
         }
     }
 
-    public static Vector2 Centre(Button button) => new(button.GameObject.Position.X, button.GameObject.Position.Y);
-
     public static Vector2 Size(Button button) => button.Graphic?.Size ?? Vector2.Zero;
-
-    private static bool OnCanvas(Vector2 point) =>
-        point.X >= 0f && point.Y >= 0f && point.X <= Canvas.ReferenceWidth && point.Y <= Canvas.ReferenceHeight;
 
     private static bool IsWithin(GameObject node, GameObject ancestor)
     {

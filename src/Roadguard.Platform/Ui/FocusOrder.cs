@@ -12,9 +12,9 @@ internal static class FocusOrder
     private const float SidewaysWeight = 2f;
 
     /// <summary>Negative when <paramref name="a"/> is read before <paramref name="b"/>.</summary>
-    public static int Compare(Button a, Button b)
+    public static int Compare(CanvasFrame frame, Button a, Button b)
     {
-        var (ca, cb) = (FocusCandidates.Centre(a), FocusCandidates.Centre(b));
+        var (ca, cb) = (frame.Centre(a.GameObject), frame.Centre(b.GameObject));
         var rowTolerance = MathF.Min(FocusCandidates.Size(a).Y, FocusCandidates.Size(b).Y) / 2f;
         if (MathF.Abs(ca.Y - cb.Y) > rowTolerance)
         {
@@ -25,7 +25,7 @@ internal static class FocusOrder
     }
 
     /// <summary>The button after (step 1) or before (step -1) <paramref name="from"/> in reading order, wrapping round.</summary>
-    public static Button? Step(IReadOnlyList<Button> buttons, Button? from, int step)
+    public static Button? Step(CanvasFrame frame, IReadOnlyList<Button> buttons, Button? from, int step)
     {
         Button? best = null;
         Button? wrap = null;
@@ -38,12 +38,12 @@ internal static class FocusOrder
             }
 
             // Wrapping goes to the very first (or last) button; stepping to the nearest one past "from".
-            if (wrap is null || Compare(candidate, wrap) * step < 0)
+            if (wrap is null || Compare(frame, candidate, wrap) * step < 0)
             {
                 wrap = candidate;
             }
 
-            if (from is not null && Compare(candidate, from) * step > 0 && (best is null || Compare(candidate, best) * step < 0))
+            if (from is not null && Compare(frame, candidate, from) * step > 0 && (best is null || Compare(frame, candidate, best) * step < 0))
             {
                 best = candidate;
             }
@@ -53,9 +53,9 @@ internal static class FocusOrder
     }
 
     /// <summary>The nearest button from <paramref name="from"/> the given way, or null when there is none that way.</summary>
-    public static Button? Nearest(IReadOnlyList<Button> buttons, Button from, NavigateDirection direction)
+    public static Button? Nearest(CanvasFrame frame, IReadOnlyList<Button> buttons, Button from, NavigateDirection direction)
     {
-        var origin = FocusCandidates.Centre(from);
+        var origin = frame.Centre(from.GameObject);
         var along = direction switch
         {
             NavigateDirection.Up => -Vector2.UnitY,
@@ -68,14 +68,17 @@ internal static class FocusOrder
         for (var i = 0; i < buttons.Count; i++)
         {
             var candidate = buttons[i];
-            var offset = FocusCandidates.Centre(candidate) - origin;
+            var offset = frame.Centre(candidate.GameObject) - origin;
             var forward = Vector2.Dot(offset, along);
             if (ReferenceEquals(candidate, from) || forward <= 0.5f)
             {
                 continue;
             }
 
-            var sideways = MathF.Abs(Vector2.Dot(offset, new Vector2(along.Y, along.X)));
+            // Sideways counts the gap between the two buttons, not their centres: a wide button right below is below.
+            var across = new Vector2(MathF.Abs(along.Y), MathF.Abs(along.X));
+            var reach = Vector2.Dot(Size(frame, from) + Size(frame, candidate), across) / 2f;
+            var sideways = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, across)) - reach);
             var score = forward + SidewaysWeight * sideways;
             if (score < bestScore)
             {
@@ -87,8 +90,10 @@ internal static class FocusOrder
         return best;
     }
 
+    private static Vector2 Size(CanvasFrame frame, Button button) => button.Graphic is { } graphic ? frame.Size(graphic) : Vector2.Zero;
+
     /// <summary>The button a panel starts on: the one marked to take focus first, else the first in reading order.</summary>
-    public static Button? First(IReadOnlyList<Button> buttons)
+    public static Button? First(CanvasFrame frame, IReadOnlyList<Button> buttons)
     {
         Button? first = null;
         for (var i = 0; i < buttons.Count; i++)
@@ -98,7 +103,7 @@ internal static class FocusOrder
                 return buttons[i];
             }
 
-            if (first is null || Compare(buttons[i], first) < 0)
+            if (first is null || Compare(frame, buttons[i], first) < 0)
             {
                 first = buttons[i];
             }

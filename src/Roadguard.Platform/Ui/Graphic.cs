@@ -5,7 +5,7 @@ namespace Roadguard.Platform.Ui;
 /// <summary>
 /// A UI element: a rectangle of <see cref="Size"/> centred on its object's position, read as canvas
 /// coordinates (x right, y down, 1080×1920). Children are laid out relative to their parent. Elements
-/// are drawn in hierarchy order, later ones on top.
+/// are drawn in hierarchy order, later ones on top; <see cref="CanvasFrame"/> places them in the window.
 /// </summary>
 public abstract class Graphic : Component
 {
@@ -15,12 +15,4 @@ public abstract class Graphic : Component
     public bool RaycastTarget { get; set; } = true;
 
     public Vector2 CanvasCenter => new(GameObject.Position.X, GameObject.Position.Y);
-
-    public bool Contains(Vector2 canvasPoint)
-    {
-        var half = Size / 2f;
-        var centre = CanvasCenter;
-        return canvasPoint.X >= centre.X - half.X && canvasPoint.X <= centre.X + half.X
-            && canvasPoint.Y >= centre.Y - half.Y && canvasPoint.Y <= centre.Y + half.Y;
-    }
 }

@@ -45,6 +45,10 @@ public sealed class Text : Graphic
         return _showsNumber;
     }
 
+    /// <summary>The whole number the label reads as, whether set by <see cref="ShowNumber"/> or written out.</summary>
+    public bool TryReadNumber(out int value) =>
+        TryGetNumber(out value) || int.TryParse(Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+
     /// <summary>Height of a line in canvas pixels.</summary>
     public float FontSize { get; set; } = 48f;
 

@@ -27,7 +27,7 @@ internal sealed class UiFocus
         var buttons = _candidates.Reachable;
         if (step != 0)
         {
-            SetFocus(FocusOrder.Step(buttons, _focused, step));
+            SetFocus(FocusOrder.Step(_candidates.Frame, buttons, _focused, step));
         }
         else if (direction != NavigateDirection.None)
         {
@@ -47,7 +47,7 @@ internal sealed class UiFocus
     {
         if (_focused is not null)
         {
-            if (FocusOrder.Nearest(buttons, _focused, direction) is { } next)
+            if (FocusOrder.Nearest(_candidates.Frame, buttons, _focused, direction) is { } next)
             {
                 SetFocus(next);
             }
@@ -58,7 +58,7 @@ internal sealed class UiFocus
         // Left and Right also steer, so only Up and Down bring the focus out.
         if (direction is NavigateDirection.Up or NavigateDirection.Down)
         {
-            SetFocus(direction == NavigateDirection.Down ? FocusOrder.Step(buttons, null, 1) : FocusOrder.Step(buttons, null, -1));
+            SetFocus(direction == NavigateDirection.Down ? FocusOrder.Step(_candidates.Frame, buttons, null, 1) : FocusOrder.Step(_candidates.Frame, buttons, null, -1));
         }
     }
 
@@ -82,7 +82,7 @@ internal sealed class UiFocus
         else
         {
             _opened.Add((_cover, _focused));
-            SetFocus(FocusOrder.First(_candidates.Reachable));
+            SetFocus(FocusOrder.First(_candidates.Frame, _candidates.Reachable));
         }
 
         _cover = cover;

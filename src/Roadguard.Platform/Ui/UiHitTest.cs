@@ -12,9 +12,10 @@ public static class UiHitTest
     public static Button? ButtonAt(Engine engine, Vector2 screen, int screenWidth, int screenHeight)
     {
         var canvas = Canvas.ScreenToCanvas(screen, screenWidth, screenHeight);
+        var frame = CanvasFrame.ForWindow(screenWidth, screenHeight);
         Graphic? top = null;
-        Search(engine.Scenes.ActiveScene.RootObjects, canvas, ref top);
-        Search(engine.PersistentScene.RootObjects, canvas, ref top);
+        Search(engine.Scenes.ActiveScene.RootObjects, frame, canvas, ref top);
+        Search(engine.PersistentScene.RootObjects, frame, canvas, ref top);
         for (var node = top?.GameObject; node is not null; node = node.Parent)
         {
             if (node.GetComponent<Button>() is { } button)
@@ -26,7 +27,7 @@ public static class UiHitTest
         return null;
     }
 
-    private static void Search(IReadOnlyList<GameObject> nodes, Vector2 canvas, ref Graphic? top)
+    private static void Search(IReadOnlyList<GameObject> nodes, CanvasFrame frame, Vector2 canvas, ref Graphic? top)
     {
         for (var i = 0; i < nodes.Count; i++)
         {
@@ -39,13 +40,13 @@ public static class UiHitTest
             var components = node.Components;
             for (var c = 0; c < components.Count; c++)
             {
-                if (components[c] is Graphic { RaycastTarget: true } graphic && graphic.Contains(canvas))
+                if (components[c] is Graphic { RaycastTarget: true } graphic && frame.Contains(graphic, canvas))
                 {
                     top = graphic;
                 }
             }
 
-            Search(node.Children, canvas, ref top);
+            Search(node.Children, frame, canvas, ref top);
         }
     }
 }

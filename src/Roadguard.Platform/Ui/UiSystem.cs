@@ -16,11 +16,12 @@ public static class UiSystem
             }
 
             var point = Canvas.ScreenToCanvas(touch.Position, input.ScreenWidth, input.ScreenHeight);
+            var frame = CanvasFrame.ForWindow(input.ScreenWidth, input.ScreenHeight);
             var components = engine.AllComponents;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Graphic { RaycastTarget: true } graphic
-                    && graphic.GameObject.ActiveInHierarchy && !graphic.IsDestroyed && graphic.Contains(point))
+                    && graphic.GameObject.ActiveInHierarchy && !graphic.IsDestroyed && frame.Contains(graphic, point))
                 {
                     return true;
                 }

@@ -65,7 +65,7 @@ public sealed class OverlayInputTests
 
     private sealed class FakeOverlay : IServiceOverlay
     {
-        public string Title => "Advertisement";
+        public string Title => "ADVERTISEMENT";
         public IReadOnlyList<string> Lines => ["A house ad"];
         public bool CanClose { get; set; } = true;
         public double SecondsLeft => CanClose ? 0 : 3;

@@ -81,6 +81,7 @@ public sealed class KeyboardFocusTests
 
     [Theory]
     [InlineData(NavigateDirection.Down, "Play Button", "Watch Video")]
+    [InlineData(NavigateDirection.Down, "Upgrade Button", "Play Button")]
     [InlineData(NavigateDirection.Right, "Garage Button", "Leaderboard Button")]
     [InlineData(NavigateDirection.Left, "More Games Button", "Rate Button")]
     [InlineData(NavigateDirection.Up, "Garage Button", "Watch Video")]

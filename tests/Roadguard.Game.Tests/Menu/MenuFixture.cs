@@ -1,6 +1,7 @@
 using Roadguard.Game.Menu;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
+using Roadguard.Game.Tests.Layout;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Services;
@@ -100,23 +101,7 @@ internal sealed class MenuFixture
         Game.Step();
     }
 
-    private static GameObject? FindIn(IReadOnlyList<GameObject> objects, string name)
-    {
-        foreach (var candidate in objects)
-        {
-            if (candidate.Name == name)
-            {
-                return candidate;
-            }
-
-            if (FindIn(candidate.Children, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private static GameObject? FindIn(IReadOnlyList<GameObject> objects, string name) => UiTree.Find(objects, name);
 }
 
 internal sealed class RecordingUrlOpener : IUrlOpener

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Tests.Layout;
 using Roadguard.Platform;
 using Roadguard.Platform.Ui;
 
@@ -47,7 +48,7 @@ public sealed class MenuLayoutTests
         var scope = modal is null ? menu.Game.ActiveScene.RootObjects : [menu.Object(modal)];
         Visit(scope, activeOnly: true, node =>
         {
-            if (node.GetComponent<Button>() is { } button && TopmostAt(menu, button.Graphic!.CanvasCenter) is { } top && !IsWithin(top.GameObject, node))
+            if (node.GetComponent<Button>() is { } button && TopmostAt(menu, button.Graphic!.CanvasCenter) is { } top && !UiTree.IsWithin(top.GameObject, node))
             {
                 covered.Add($"{node.Name} under {top.GameObject.Name}");
             }
@@ -62,25 +63,12 @@ public sealed class MenuLayoutTests
         Graphic? top = null;
         Visit(menu.Game.ActiveScene.RootObjects, activeOnly: true, node =>
         {
-            if (node.GetComponent<Graphic>() is { RaycastTarget: true } graphic && graphic.Contains(point))
+            if (node.GetComponent<Graphic>() is { RaycastTarget: true } graphic && CanvasFrame.Reference.Contains(graphic, point))
             {
                 top = graphic;
             }
         });
         return top;
-    }
-
-    private static bool IsWithin(GameObject node, GameObject ancestor)
-    {
-        for (var current = node; current is not null; current = current.Parent)
-        {
-            if (ReferenceEquals(current, ancestor))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private static void Visit(IReadOnlyList<GameObject> nodes, bool activeOnly, Action<GameObject> visit)

@@ -35,7 +35,7 @@ public sealed class MenuServicesBuilderTests : IDisposable
 
         Assert.True(button.ActiveInHierarchy);
         Assert.NotNull(button.GetComponent<Button>());
-        Assert.Equal("Watch a video: +60 coins", Named("Watch Video Caption").GetComponent<Text>()!.Content);
+        Assert.Equal("WATCH A VIDEO: +60 COINS", Named("Watch Video Caption").GetComponent<Text>()!.Content);
         Assert.NotNull(Named("Watch Video Icon").GetComponent<Image>()!.Sprite);
     }
 

@@ -122,7 +122,7 @@ public sealed class LocalAdsClientTests
         var overlay = client.Current;
         Assert.NotNull(overlay);
         Assert.Equal(ServiceOverlayKind.Interstitial, overlay.Kind);
-        Assert.Equal("Advertisement", overlay.Title);
+        Assert.Equal("ADVERTISEMENT", overlay.Title);
         Assert.NotEmpty(overlay.Lines);
         Assert.Equal([false], _focus);
         Assert.False(ad.IsLoaded);

@@ -7,7 +7,7 @@ namespace Roadguard.Platform.Services.Local;
 /// </summary>
 public sealed class LocalAdsClient : LocalService, IAdsClient
 {
-    private static readonly string[][] HouseAds =
+    private static readonly string[][] TextAds =
     [
         ["Tilt to steer!", "Switch the steering mode in the settings."],
         ["Keep your shield up longer", "Upgrade the front protector in the menu."],
@@ -18,6 +18,8 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
     private readonly GameRandom _fills;
     private readonly LocalRewardedVideo _video;
     private string _applicationId = "";
+    private IReadOnlyList<HouseAd> _houseAds = [];
+    private int _nextVideoAd;
 
     public LocalAdsClient(GameLog log, LocalAdsOptions? options = null) : base(log)
     {
@@ -29,6 +31,29 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
     public LocalAdsOptions Options { get; }
 
     public IRewardedVideo RewardedVideo => _video;
+
+    /// <summary>
+    /// The game's own advertisements, shown in turn instead of the lines of text when there are any.
+    /// Choosing one draws the same random number as choosing a line would, so fills fall as before.
+    /// </summary>
+    public IReadOnlyList<HouseAd> HouseAds
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return _houseAds;
+            }
+        }
+
+        set
+        {
+            lock (Gate)
+            {
+                _houseAds = value ?? [];
+            }
+        }
+    }
 
     public void Initialize(string applicationId)
     {
@@ -68,14 +93,34 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
     internal ServiceOverlay? ShowInterstitial(Action closed)
     {
         string[] lines;
+        HouseAd? ad = null;
         lock (Gate)
         {
-            lines = HouseAds[_fills.Range(0, HouseAds.Length)];
+            if (_houseAds.Count > 0)
+            {
+                ad = _houseAds[_fills.Range(0, _houseAds.Count)];
+                lines = [ad.Name];
+            }
+            else
+            {
+                lines = TextAds[_fills.Range(0, TextAds.Length)];
+            }
         }
 
-        return ShowOverlay(ServiceOverlayKind.Interstitial, "Advertisement", lines, Options.CloseDelaySeconds, closed);
+        return ShowOverlay(ServiceOverlayKind.Interstitial, "ADVERTISEMENT", lines, Options.CloseDelaySeconds, closed, ad);
     }
 
-    internal ServiceOverlay? ShowVideo(Action closed) =>
-        ShowOverlay(ServiceOverlayKind.RewardedVideo, "Reward video", ["Watch to the end to earn your reward."], Options.VideoSeconds, closed);
+    internal ServiceOverlay? ShowVideo(Action closed)
+    {
+        HouseAd? ad = null;
+        lock (Gate)
+        {
+            if (_houseAds.Count > 0)
+            {
+                ad = _houseAds[_nextVideoAd++ % _houseAds.Count];
+            }
+        }
+
+        return ShowOverlay(ServiceOverlayKind.RewardedVideo, "REWARD VIDEO", ["Watch to the end to earn your reward."], Options.VideoSeconds, closed, ad);
+    }
 }

@@ -86,7 +86,7 @@ public sealed class LocalGameServices : LocalService, IGameServices
             lines = Rows(leaderboardId ?? "");
         }
 
-        ShowOverlay(ServiceOverlayKind.Leaderboard, "Top players", lines, 0d, static () => { });
+        ShowOverlay(ServiceOverlayKind.Leaderboard, "TOP PLAYERS", lines, 0d, static () => { });
     }
 
     /// <summary>The best scores kept for a leaderboard, highest first.</summary>

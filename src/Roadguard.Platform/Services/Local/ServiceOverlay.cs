@@ -1,18 +1,20 @@
 namespace Roadguard.Platform.Services.Local;
 
 /// <summary>
-/// What a local service shows over the game: a title, a few lines of text and a close button that
-/// becomes usable once <see cref="SecondsLeft"/> has run out.
+/// What a local service shows over the game: a title, a few lines of text or a house advertisement, and
+/// a close button that becomes usable once <see cref="SecondsLeft"/> has run out.
 /// </summary>
 public sealed class ServiceOverlay
 {
     private readonly Action _onClose;
 
-    internal ServiceOverlay(ServiceOverlayKind kind, string title, IReadOnlyList<string> lines, double closableAt, Action onClose)
+    internal ServiceOverlay(ServiceOverlayKind kind, string title, IReadOnlyList<string> lines, double shownAt, double closableAt, HouseAd? ad, Action onClose)
     {
         Kind = kind;
         Title = title;
         Lines = lines;
+        Ad = ad;
+        WaitSeconds = (float)Math.Max(0d, closableAt - shownAt);
         ClosableAt = closableAt;
         _onClose = onClose;
     }
@@ -20,6 +22,12 @@ public sealed class ServiceOverlay
     public ServiceOverlayKind Kind { get; }
     public string Title { get; }
     public IReadOnlyList<string> Lines { get; }
+
+    /// <summary>The game's own advertisement on show, or null for an overlay of text lines.</summary>
+    public HouseAd? Ad { get; }
+
+    /// <summary>How long the close button was held back when the overlay went up.</summary>
+    public float WaitSeconds { get; }
 
     /// <summary>Seconds until the close button appears, as of the last pump.</summary>
     public float SecondsLeft { get; private set; }

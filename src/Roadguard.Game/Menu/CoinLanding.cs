@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Ui;
+
+namespace Roadguard.Game.Menu;
+
+/// <summary>
+/// Shows coins the counter gains landing in it: a coin with the amount rises into the counter, which
+/// then glows. A gain made while an overlay covers the game (a reward video still open) lands once the
+/// game is seen again.
+/// </summary>
+public sealed class CoinLanding : Component
+{
+    public const float FlightSeconds = 0.7f;
+    public const float GlowSeconds = 0.45f;
+
+    public Text? coinsLabel;
+    public Image? counter;
+    public GameObject? flyer;
+    public Text? amount;
+    public Vector2 start;
+    public Vector2 end;
+    public Color glow = Color.White;
+
+    private int _shown = int.MinValue;
+    private int _pending;
+    private float _age = -1f;
+    private Color _rest;
+
+    public bool IsLanding => _age >= 0f;
+
+    protected override void Start()
+    {
+        _rest = counter?.Color ?? Color.White;
+        flyer?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (coinsLabel is not null && coinsLabel.TryReadNumber(out var coins))
+        {
+            if (_shown != int.MinValue && coins > _shown)
+            {
+                _pending += coins - _shown;
+            }
+
+            _shown = coins;
+        }
+
+        if (_age < 0f && _pending > 0 && Application.HasFocus)
+        {
+            amount?.Content = "+" + _pending.ToString(CultureInfo.InvariantCulture);
+            _pending = 0;
+            _age = 0f;
+            flyer?.SetActive(true);
+        }
+
+        if (_age >= 0f)
+        {
+            Animate();
+        }
+    }
+
+    private void Animate()
+    {
+        _age += Time.UnscaledDeltaTime;
+        var flight = Math.Clamp(_age / FlightSeconds, 0f, 1f);
+        if (flyer is not null)
+        {
+            var eased = flight * flight * (3f - 2f * flight);
+            flyer.LocalPosition = new Vector3(Vector2.Lerp(start, end, eased), 0f);
+            flyer.SetActive(flight < 1f);
+        }
+
+        var glowing = _age - FlightSeconds;
+        if (counter is not null)
+        {
+            counter.Color = glowing is > 0f and < GlowSeconds ? Color.Lerp(glow, _rest, glowing / GlowSeconds) : _rest;
+        }
+
+        if (glowing >= GlowSeconds)
+        {
+            _age = -1f;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Roadguard.Platform;
+
+namespace Roadguard.Game.Run;
+
+/// <summary>
+/// A short, dying shake of the camera when the rig stops following a crashed car, so the hit is felt.
+/// It moves the camera inside its rig, whose place on the road it leaves alone.
+/// </summary>
+public sealed class CameraShake : Component
+{
+    public const float Seconds = 0.35f;
+    private const float Amplitude = 0.05f;
+    private const float Frequency = 31f;
+
+    public CarFollower? follower;
+
+    private Vector3 _rest;
+    private float _age = -1f;
+
+    protected override void Start() => _rest = GameObject.LocalPosition;
+
+    protected override void Update()
+    {
+        if (_age < 0f)
+        {
+            if (follower is not { noHelt: true })
+            {
+                return;
+            }
+
+            _age = 0f;
+        }
+        else if (_age >= Seconds)
+        {
+            return;
+        }
+
+        _age = MathF.Min(Seconds, _age + Time.DeltaTime);
+        var fade = 1f - _age / Seconds;
+        var phase = _age * Frequency;
+        GameObject.LocalPosition = _rest + Amplitude * fade * new Vector3(MathF.Sin(phase), 0.7f * MathF.Sin(phase * 1.7f + 1f), 0f);
+    }
+}
