@@ -29,16 +29,18 @@ if (which is "all" or "sim")
     table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
-    table.Add($"Allocation on frames without a spawn ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
-        $"frames with a spawn: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
-        "the score and coin labels hold their numbers now, drawn from a reused buffer, so a rising score makes no string. "
-        + "Nearly all frames without a spawn allocate nothing; what is left falls in the frames just after one, which the count "
-        + "takes for quiet ones: about 280 B one or two frames after (the new body's Jitter2 shapes and first contacts), "
-        + "112 B seven or eight frames after, and 40 B now and then, the 16 B inside Jitter2's step among them.");
+    table.Add($"Allocation in quiet play: frames without a spawn, a body joining or leaving, or a new scene's first frame ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
+        $"frames with one of those: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
+        "traced phase by phase with the thread's allocation counter: what is left is inside Jitter2's step, about 112 B "
+        + "five or six frames after a spawn, when the new body first touches another (the contact and connection lists inside "
+        + "Jitter2's RigidBody start empty and take their first storage then; its API has no way to size them, and a body "
+        + "cannot rejoin a world once removed, so bodies cannot be reused).");
     table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
-        "all of them fall in the frames that rebuild the run scene on a restart, which allocates about 2 MB: the car templates' "
-        + "\"Engine boost\" tone synthesised anew for each one (123 KB each, on the large-object heap; made a shared clip by another "
-        + "change), then about 0.5 MB of the scene's objects and 0.3 MB of the cars' paint textures, all small objects.");
+        "the car templates share one \"Engine boost\" clip and the cars' paint textures are painted once per car, so a "
+        + "restart's scene build allocates small objects only.");
+    table.Add($"Restart frame, headless: the frame that rebuilds the run scene ({sim.Restarts} restarts)",
+        $"median {ResultsTable.Number(sim.RestartFrameMedianMs, 1)} ms, longest {ResultsTable.Number(sim.RestartFrameLongestMs, 1)} ms, {ResultsTable.Number(sim.BytesPerRestart / 1024, 0)} KB allocated",
+        "a frame at 60 frames/s: 16.7 ms", "-", "-", null);
 }
 
 if (which is "all" or "window")
