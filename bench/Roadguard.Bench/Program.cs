@@ -71,9 +71,18 @@ if (which is "all" or "window")
         $"bare Raylib-cs beside it: 99th percentile {ResultsTable.Number(window.BarePacing.P99Ms, 1)} ms; {window.BarePacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(window.BarePacing.LongestMs, 1)} ms)",
         "-", $"0 over {pacing.LongFrameMs:F0} ms", pacing.LongFrames == 0,
         "the bare program, run at the same time on the same busy machine, misses some too, and both programs' longest frames are "
-        + "alike, so most of the long frames are the processor taken by other work; the game's extra ones were not traced further. "
-        + "The run in a window does not restart (nobody taps), so a restart's frame, which builds the whole run scene at once, "
-        + "is not in this figure.");
+        + "alike, so most of the long frames are the processor taken by other work. The game's run restarts after every crash "
+        + "(real X input, below), so its restart frames are in this figure.");
+    var restarts = window.Restarts;
+    table.Add($"Restart frames in that run: real X input restarts the run after each crash ({restarts.Loads} restarts; the longest of the four frames after each)",
+        $"median {ResultsTable.Number(restarts.MedianLongestMs, 1)} ms, longest {ResultsTable.Number(restarts.LongestMs, 1)} ms; {restarts.Stutters} over {restarts.StutterMs:F0} ms",
+        $"the same run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {restarts.StutterMs:F0} ms", restarts.Stutters == 0,
+        "the restart builds the whole run scene in one frame and the next frame draws it.");
+    var menuToRun = window.MenuToRun;
+    table.Add("Menu to run: the Play button clicked, then the loading scene and the run's build (the two seconds of frames after the click)",
+        $"longest {ResultsTable.Number(menuToRun.LongestMs, 1)} ms; {menuToRun.Stutters} over {menuToRun.StutterMs:F0} ms",
+        $"the run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {menuToRun.StutterMs:F0} ms", menuToRun.Stutters == 0,
+        "the menu's scene is unloaded and the run's built in the frames the loading bar spans.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }
