@@ -34,7 +34,9 @@ if (which is "all" or "sim")
         "traced phase by phase with the thread's allocation counter: what is left is inside Jitter2's step, about 112 B "
         + "five or six frames after a spawn, when the new body first touches another (the contact and connection lists inside "
         + "Jitter2's RigidBody start empty and take their first storage then; its API has no way to size them, and a body "
-        + "cannot rejoin a world once removed, so bodies cannot be reused).");
+        + "cannot rejoin a world once removed, so bodies cannot be reused); that is about 5 B of the figure. The other 3 B are "
+        + "the run's own one-off events: the speed-ups' coroutines at 3, 11 and 21 s of each run, the crash's lose-window "
+        + "coroutine and the first delayed call of each name.");
     table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
         "the car templates share one \"Engine boost\" clip and the cars' paint textures are painted once per car, so a "
         + "restart's scene build allocates small objects only.");
@@ -63,8 +65,7 @@ if (which is "all" or "window")
         $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
         "the phases show where the rest goes: the runtime and more code to compile before the window, the wait for the menu "
         + "scene (built on a worker while the window opens) and the renderer's set-up, and the first frame with the font's atlas. "
-        + "The published program is ReadyToRun, which saves some of the compiling; its single file is compressed, and unpacking "
-        + "it at every start costs about 200 ms more than the build measured here.");
+        + "The published program is ReadyToRun and uncompressed, which saves some of the compiling that this build does.");
     var pacing = window.Pacing;
     table.Add($"Frame pacing at the 60 frames/s cap, {window.MemorySeconds:F0} s of the run scene in a window ({pacing.Frames} frames after the first second)",
         $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
@@ -82,7 +83,11 @@ if (which is "all" or "window")
     table.Add("Menu to run: the Play button clicked, then the loading scene and the run's build (the two seconds of frames after the click)",
         $"longest {ResultsTable.Number(menuToRun.LongestMs, 1)} ms; {menuToRun.Stutters} over {menuToRun.StutterMs:F0} ms",
         $"the run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {menuToRun.StutterMs:F0} ms", menuToRun.Stutters == 0,
-        "the menu's scene is unloaded and the run's built in the frames the loading bar spans.");
+        "the loading bar's own frames stay short; the long ones are the run scene's first three frames (86, 58 and 59 ms in "
+        + "a run by hand), while a restart of the same scene, built the same way, costs no more than a frame at the cap. So it "
+        + "is first-time work, not the scene's build (a few milliseconds headless): the run's code compiled as it first runs "
+        + "(this build is not ReadyToRun) and its textures and text sizes uploaded as they are first drawn. Running the run's "
+        + "code and uploading its textures while the loading bar fills would spread it; not done yet.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }
