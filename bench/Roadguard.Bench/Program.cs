@@ -29,16 +29,20 @@ if (which is "all" or "sim")
     table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
-    table.Add($"Allocation on frames without a spawn ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
-        $"frames with a spawn: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
-        "the score and coin labels hold their numbers now, drawn from a reused buffer, so a rising score makes no string. "
-        + "Nearly all frames without a spawn allocate nothing; what is left falls in the frames just after one, which the count "
-        + "takes for quiet ones: about 280 B one or two frames after (the new body's Jitter2 shapes and first contacts), "
-        + "112 B seven or eight frames after, and 40 B now and then, the 16 B inside Jitter2's step among them.");
+    table.Add($"Allocation in quiet play: frames without a spawn, a body joining or leaving, or a new scene's first frame ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
+        $"frames with one of those: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
+        "traced phase by phase with the thread's allocation counter: what is left is inside Jitter2's step, about 112 B "
+        + "five or six frames after a spawn, when the new body first touches another (the contact and connection lists inside "
+        + "Jitter2's RigidBody start empty and take their first storage then; its API has no way to size them, and a body "
+        + "cannot rejoin a world once removed, so bodies cannot be reused); that is about 5 B of the figure. The other 3 B are "
+        + "the run's own one-off events: the speed-ups' coroutines at 3, 11 and 21 s of each run, the crash's lose-window "
+        + "coroutine and the first delayed call of each name.");
     table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
-        "all of them fall in the frames that rebuild the run scene on a restart, which allocates about 2 MB: the car templates' "
-        + "\"Engine boost\" tone synthesised anew for each one (123 KB each, on the large-object heap; made a shared clip by another "
-        + "change), then about 0.5 MB of the scene's objects and 0.3 MB of the cars' paint textures, all small objects.");
+        "the car templates share one \"Engine boost\" clip and the cars' paint textures are painted once per car, so a "
+        + "restart's scene build allocates small objects only.");
+    table.Add($"Restart frame, headless: the frame that rebuilds the run scene ({sim.Restarts} restarts)",
+        $"median {ResultsTable.Number(sim.RestartFrameMedianMs, 1)} ms, longest {ResultsTable.Number(sim.RestartFrameLongestMs, 1)} ms, {ResultsTable.Number(sim.BytesPerRestart / 1024, 0)} KB allocated",
+        "a frame at 60 frames/s: 16.7 ms", "-", "-", null);
 }
 
 if (which is "all" or "window")
@@ -61,17 +65,29 @@ if (which is "all" or "window")
         $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
         "the phases show where the rest goes: the runtime and more code to compile before the window, the wait for the menu "
         + "scene (built on a worker while the window opens) and the renderer's set-up, and the first frame with the font's atlas. "
-        + "The published program is ReadyToRun, which saves some of the compiling; its single file is compressed, and unpacking "
-        + "it at every start costs about 200 ms more than the build measured here.");
+        + "The published program is ReadyToRun and uncompressed, which saves some of the compiling that this build does.");
     var pacing = window.Pacing;
     table.Add($"Frame pacing at the 60 frames/s cap, {window.MemorySeconds:F0} s of the run scene in a window ({pacing.Frames} frames after the first second)",
         $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
         $"bare Raylib-cs beside it: 99th percentile {ResultsTable.Number(window.BarePacing.P99Ms, 1)} ms; {window.BarePacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(window.BarePacing.LongestMs, 1)} ms)",
         "-", $"0 over {pacing.LongFrameMs:F0} ms", pacing.LongFrames == 0,
         "the bare program, run at the same time on the same busy machine, misses some too, and both programs' longest frames are "
-        + "alike, so most of the long frames are the processor taken by other work; the game's extra ones were not traced further. "
-        + "The run in a window does not restart (nobody taps), so a restart's frame, which builds the whole run scene at once, "
-        + "is not in this figure.");
+        + "alike, so most of the long frames are the processor taken by other work. The game's run restarts after every crash "
+        + "(real X input, below), so its restart frames are in this figure.");
+    var restarts = window.Restarts;
+    table.Add($"Restart frames in that run: real X input restarts the run after each crash ({restarts.Loads} restarts; the longest of the four frames after each)",
+        $"median {ResultsTable.Number(restarts.MedianLongestMs, 1)} ms, longest {ResultsTable.Number(restarts.LongestMs, 1)} ms; {restarts.Stutters} over {restarts.StutterMs:F0} ms",
+        $"the same run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {restarts.StutterMs:F0} ms", restarts.Stutters == 0,
+        "the restart builds the whole run scene in one frame and the next frame draws it.");
+    var menuToRun = window.MenuToRun;
+    table.Add("Menu to run: the Play button clicked, then the loading scene and the run's build (the two seconds of frames after the click)",
+        $"longest {ResultsTable.Number(menuToRun.LongestMs, 1)} ms; {menuToRun.Stutters} over {menuToRun.StutterMs:F0} ms",
+        $"the run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {menuToRun.StutterMs:F0} ms", menuToRun.Stutters == 0,
+        "the loading bar's own frames stay short; the long ones are the run scene's first three frames (86, 58 and 59 ms in "
+        + "a run by hand), while a restart of the same scene, built the same way, costs no more than a frame at the cap. So it "
+        + "is first-time work, not the scene's build (a few milliseconds headless): the run's code compiled as it first runs "
+        + "(this build is not ReadyToRun) and its textures and text sizes uploaded as they are first drawn. Running the run's "
+        + "code and uploading its textures while the loading bar fills would spread it; not done yet.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }

@@ -18,7 +18,8 @@ internal static class SimulationBench
     private const double WarmUpSeconds = 10;
 
     public sealed record Result(double FramesPerSecond, double BareFramesPerSecond, WorldCensus World,
-        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Gen2OnRestarts, int Restarts);
+        double BytesPerQuietFrame, long QuietFrames, double BytesPerSpawnFrame, int Gen2Collections, int Gen2OnRestarts, int Restarts,
+        double RestartFrameMedianMs, double RestartFrameLongestMs, double BytesPerRestart);
 
     public static Result Run(double gameSeconds)
     {
@@ -33,7 +34,10 @@ internal static class SimulationBench
         var warmUp = (int)(WarmUpSeconds / Frame);
         long frameTicks = 0, timedFrames = 0, quietBytes = 0, quietFrames = 0, spawnBytes = 0, spawnFrames = 0;
         var census = new WorldCensus();
+        object? startedScene = null;
         int gen2Before = 0, restartGen2 = 0;
+        var restartMs = new List<double>();
+        long restartBytes = 0;
         for (var i = 0; i < warmUp + frames; i++)
         {
             if (i == warmUp)
@@ -46,6 +50,8 @@ internal static class SimulationBench
             var sceneBefore = game.ActiveScene;
             var componentsBefore = game.Engine.AllComponents.Count;
             var newestBefore = Newest(game.Engine);
+            var bodiesBefore = game.Engine.Physics.BodyCount;
+            var collidersBefore = game.Engine.Physics.ColliderCount;
             var gen2AtStart = GC.CollectionCount(2);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
@@ -61,13 +67,21 @@ internal static class SimulationBench
             if (!ReferenceEquals(game.ActiveScene, sceneBefore))
             {
                 restartGen2 += GC.CollectionCount(2) - gen2AtStart;
+                startedScene = game.ActiveScene;
+                restartMs.Add(took * 1000d / Stopwatch.Frequency);
+                restartBytes += allocated;
                 continue;
             }
 
             frameTicks += took;
             timedFrames++;
-            // A destruction due in the same frame can hide a spawn from the count; the newest component cannot.
-            if (game.Engine.AllComponents.Count > componentsBefore || !ReferenceEquals(Newest(game.Engine), newestBefore))
+            // A destruction due in the same frame can hide a spawn from the count; the newest component cannot. A body
+            // or collider joining or leaving (a shield switched on, a pickup taken) and the new scene's first frame,
+            // which starts all its components, are events of the same kind, not quiet play.
+            var physicsChanged = game.Engine.Physics.BodyCount != bodiesBefore || game.Engine.Physics.ColliderCount != collidersBefore;
+            var sceneStart = ReferenceEquals(sceneBefore, startedScene);
+            startedScene = null;
+            if (game.Engine.AllComponents.Count > componentsBefore || !ReferenceEquals(Newest(game.Engine), newestBefore) || physicsChanged || sceneStart)
             {
                 spawnBytes += allocated;
                 spawnFrames++;
@@ -85,7 +99,19 @@ internal static class SimulationBench
         return new Result(timedFrames / (frameTicks / (double)Stopwatch.Frequency), frames / bare.TotalSeconds, census,
             quietFrames == 0 ? 0 : quietBytes / (double)quietFrames, quietFrames,
             spawnFrames == 0 ? 0 : spawnBytes / (double)spawnFrames,
-            GC.CollectionCount(2) - gen2Before, restartGen2, autopilot.Restarts);
+            GC.CollectionCount(2) - gen2Before, restartGen2, autopilot.Restarts,
+            Median(restartMs), restartMs.Count == 0 ? 0 : restartMs.Max(), restartMs.Count == 0 ? 0 : restartBytes / (double)restartMs.Count);
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return 0;
+        }
+
+        values.Sort();
+        return values[values.Count / 2];
     }
 
     private static Component? Newest(Engine engine) => engine.AllComponents.Count == 0 ? null : engine.AllComponents[^1];

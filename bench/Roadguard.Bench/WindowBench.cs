@@ -24,7 +24,7 @@ internal sealed class WindowBench(string root)
 
     public sealed record Result(double GameFrameMs, double GameMultisampleFrameMs, double BareFrameMs, double BareMultisampleFrameMs,
         double GameStartMs, double BareStartMs, StartupPhases GameStartPhases, long GamePeakKb, long BarePeakKb, double MemorySeconds,
-        string DumpCensus, FramePacing Pacing, FramePacing BarePacing);
+        string DumpCensus, FramePacing Pacing, FramePacing BarePacing, SceneLoadFrames Restarts, SceneLoadFrames MenuToRun);
 
     private string Game => Path.Combine(root, "src/Roadguard.Desktop/bin/Release/net10.0/roadguard");
     private string Bare => Path.Combine(root, "bench/Roadguard.Bench.BareWindow/bin/Release/net10.0/Roadguard.Bench.BareWindow");
@@ -71,15 +71,33 @@ internal sealed class WindowBench(string root)
             }
 
             // Both long runs at the game's own 60 frames a second, side by side; the game records its frames' durations.
+            // Real X input restarts the game's run after every crash, so its restart frames are in the figures.
             var frames = (int)(memorySeconds * 60);
             var capped = Environment(display, uncapped: false);
+            var driver = new XInputDriver(display, "roadguard");
+            var runsBefore = CrashCount(data);
+            using var stopDriving = new CancellationTokenSource();
+            var driving = driver.KeepRestarting(stopDriving.Token);
             var gameMemory = Task.Run(() => MeasuredProcess.Run(Game, GameArgs(frames, "Run", "--record", recording), capped));
             var bareMemory = Task.Run(() => MeasuredProcess.Run(Bare, BareArgs(frames, 60), capped));
-            var pacing = FramePacing.Of(ReadDurations(recording, gameMemory), LongFrameMs);
+            var played = ReadFrames(recording, gameMemory);
+            stopDriving.Cancel();
+            driving.Wait();
+            var pacing = FramePacing.Of([.. played.Select(f => f.Duration)], LongFrameMs);
             var barePacing = FramePacing.Of(BareDurations(bareMemory.Result.Output), LongFrameMs);
+            var restarts = SceneLoadFrames.AfterPresses(played, CrashCount(data) - runsBefore);
+
+            // The menu's Play button, pressed a few seconds in: the loading scene, then the run's build.
+            var menuRecording = Path.Combine(data, "menu.rec");
+            using var stopClick = new CancellationTokenSource();
+            var click = driver.ClickOnce(4, 540, 1300, stopClick.Token);
+            var menuRun = Task.Run(() => MeasuredProcess.Run(Game, GameArgs(600, "Menu", "--record", menuRecording), capped));
+            var menuFrames = ReadFrames(menuRecording, menuRun);
+            click.Wait();
+            var menuToRun = SceneLoadFrames.AfterFirstTouch(menuFrames);
             return new Result(Median(gameFrame), Median(gameMultisampleFrame), Median(bareFrame), Median(bareMultisampleFrame),
                 Median(gameStart), Median(bareStart), StartupPhases.Median(gamePhases), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
-                memorySeconds, census, pacing, barePacing);
+                memorySeconds, census, pacing, barePacing, restarts, menuToRun);
         }
         finally
         {
@@ -87,11 +105,24 @@ internal sealed class WindowBench(string root)
         }
     }
 
-    private static IReadOnlyList<double> ReadDurations(string recording, Task<MeasuredProcess.Figures> run)
+    private static IReadOnlyList<InputFrame> ReadFrames(string recording, Task<MeasuredProcess.Figures> run)
     {
         run.Wait();
         using var reader = new StreamReader(recording);
-        return InputRecording.Load(reader, recording).Frames.Select(f => f.Duration).ToArray();
+        return InputRecording.Load(reader, recording).Frames;
+    }
+
+    // Every crash ends a run in the history; the driver restarts each one.
+    private static int CrashCount(string data)
+    {
+        var history = Path.Combine(data, "runs.json");
+        if (!File.Exists(history))
+        {
+            return 0;
+        }
+
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(history));
+        return json.RootElement.GetProperty("totals").GetProperty("runs").GetInt32();
     }
 
     private static double[] BareDurations(string output) =>

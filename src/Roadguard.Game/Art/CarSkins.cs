@@ -10,8 +10,27 @@ public static class CarSkins
 {
     public const int Size = 64;
 
-    /// <summary>Skins 1, 2 and 3 of the car, freshly painted; empty for a car without skins.</summary>
-    public static Texture[] For(int carIndex) => carIndex switch
+    // Painted once per car and shared by every scene build, as the sounds are: the pixels never change after
+    // painting, and a restart no longer paints and uploads them again.
+    private static readonly Lazy<Texture[]>[] Painted = PaintLazily();
+
+    /// <summary>Skins 1, 2 and 3 of the car, shared: read them, never paint over them; empty for a car without skins.</summary>
+    public static Texture[] For(int carIndex) =>
+        carIndex >= 0 && carIndex < Painted.Length ? Painted[carIndex].Value : [];
+
+    private static Lazy<Texture[]>[] PaintLazily()
+    {
+        var painted = new Lazy<Texture[]>[CarModels.Count];
+        for (var car = 0; car < painted.Length; car++)
+        {
+            var index = car;
+            painted[car] = new Lazy<Texture[]>(() => Paint(index));
+        }
+
+        return painted;
+    }
+
+    private static Texture[] Paint(int carIndex) => carIndex switch
     {
         0 => [TwinStripes("Skin A1", CarModels.PaintOf(0), Palette.LaneWhite), Flames("Skin A2", Hex(0x212121)), Dots("Skin A3", Hex(0x80CBC4), Color.White, 10, 3f)],
         3 => [TwinStripes("Skin D1", CarModels.PaintOf(3), Color.White), Chequer("Skin D2", Color.Black, Color.White, 8), Diagonal("Skin D3", CarModels.PaintOf(3), Hex(0x80DEEA), 12)],

@@ -11,6 +11,7 @@ public sealed class DelayedCalls
     private readonly Engine _engine;
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _due = [];
+    private readonly List<Entry> _spent = [];
     private long _sequence;
 
     internal DelayedCalls(Engine engine) => _engine = engine;
@@ -26,9 +27,34 @@ public sealed class DelayedCalls
             return;
         }
 
+        var due = _engine.Time.ScaledTime + Math.Max(0f, delay);
+        double? repeat = repeatInterval is { } interval ? Math.Max(interval, _engine.Time.FixedDeltaTime) : null;
+        if (TakeSpent(owner, methodName) is { } spent)
+        {
+            spent.Reschedule(due, repeat, _sequence++);
+            _entries.Add(spent);
+            return;
+        }
+
         var action = (Action)method.CreateDelegate(typeof(Action), owner);
-        _entries.Add(new Entry(owner, methodName, action, _engine.Time.ScaledTime + Math.Max(0f, delay),
-            repeatInterval is { } interval ? Math.Max(interval, _engine.Time.FixedDeltaTime) : null, _sequence++));
+        _entries.Add(new Entry(owner, methodName, action, due, repeat, _sequence++));
+    }
+
+    // A call that schedules itself again (a speed-up every few seconds) takes back its own finished entry and
+    // delegate, so it allocates nothing in play.
+    private Entry? TakeSpent(Component owner, string methodName)
+    {
+        for (var i = 0; i < _spent.Count; i++)
+        {
+            var entry = _spent[i];
+            if (ReferenceEquals(entry.Owner, owner) && entry.MethodName == methodName)
+            {
+                _spent.RemoveAt(i);
+                return entry;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Whether an operation of that name is waiting to be called on the component.</summary>
@@ -47,7 +73,11 @@ public sealed class DelayedCalls
 
     internal void CancelAll(Component owner) => _entries.RemoveAll(entry => ReferenceEquals(entry.Owner, owner));
 
-    internal void RemoveDestroyed() => _entries.RemoveAll(static entry => entry.Owner.IsDestroyed);
+    internal void RemoveDestroyed()
+    {
+        _entries.RemoveAll(static entry => entry.Owner.IsDestroyed);
+        _spent.RemoveAll(static entry => entry.Owner.IsDestroyed);
+    }
 
     internal void RunDue(double now)
     {
@@ -80,6 +110,7 @@ public sealed class DelayedCalls
             else
             {
                 _entries.Remove(entry);
+                _spent.Add(entry);
             }
 
             _engine.Guard(entry.Owner, entry.MethodName, entry.Action);
@@ -107,7 +138,14 @@ public sealed class DelayedCalls
         public string MethodName { get; } = methodName;
         public Action Action { get; } = action;
         public double Due { get; set; } = due;
-        public double? RepeatInterval { get; } = repeatInterval;
-        public long Sequence { get; } = sequence;
+        public double? RepeatInterval { get; private set; } = repeatInterval;
+        public long Sequence { get; private set; } = sequence;
+
+        public void Reschedule(double due, double? repeatInterval, long sequence)
+        {
+            Due = due;
+            RepeatInterval = repeatInterval;
+            Sequence = sequence;
+        }
     }
 }

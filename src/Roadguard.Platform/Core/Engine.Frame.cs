@@ -4,8 +4,8 @@ public sealed partial class Engine
 {
     /// <summary>
     /// Runs one frame: button clicks from the input, focus changes, pending starts, the physics steps the elapsed time holds, frame
-    /// callbacks, tasks, delayed calls and timed destructions, then the end of frame (destructions, scene
-    /// loads and the store's commit). The host has already put this frame's input into <see cref="Input"/>.
+    /// callbacks, tasks, delayed calls and timed destructions, then the end of frame (destructions, the shapes
+    /// of bodies that joined, scene loads and the store's commit). The host has already put this frame's input into <see cref="Input"/>.
     /// Local stand-ins for the online services advance first, on the same clock reading.
     /// </summary>
     public void RunFrame()
@@ -26,6 +26,7 @@ public sealed partial class Engine
         RunTimedDestructions();
 
         FlushDestroyed();
+        Physics.BuildPendingShapes();
         Scenes.EndOfFrame();
         CommitStore();
         Input.EndFrame();

@@ -50,6 +50,21 @@ public sealed partial class PhysicsWorld
         _contacts.EndStep();
     }
 
+    /// <summary>
+    /// Builds the shapes of bodies that joined or changed since the last step, as the frame that made them
+    /// ends; the step would build them anyway, one frame later and in the same order.
+    /// </summary>
+    internal void BuildPendingShapes()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].ShapesDirty)
+            {
+                _bodies[i].RebuildShapes();
+            }
+        }
+    }
+
     private static void Prepare(PhysicsBody handle, float dt)
     {
         if (handle.ShapesDirty || handle.ChildPoseChanged())

@@ -6,7 +6,8 @@ namespace Roadguard.Platform.Physics;
 /// <summary>
 /// The physics of the loaded scenes on a Jitter2 world, stepped once per physics step on the main thread
 /// with the deterministic solver, so a run replays exactly. Bodies and static colliders join when their
-/// object becomes active and leave when it is deactivated or destroyed.
+/// object becomes active and leave when it is deactivated or destroyed. A body that joined or changed gets
+/// its shapes by the end of that frame, so what a spawn allocates falls in the spawn's own frame.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -70,9 +71,11 @@ public sealed partial class PhysicsWorld
         }
 
         rigidbody.KeepVelocity(handle.Body.Velocity.ToNumerics());
-        foreach (var collider in handle.Colliders)
+        // An index loop: foreach over the read-only view would box its enumerator.
+        var colliders = handle.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            _colliders.Remove(collider);
+            _colliders.Remove(colliders[i]);
         }
 
         handle.ReleaseColliders();

@@ -70,7 +70,7 @@ internal sealed class UiFocus
             return;
         }
 
-        var back = _opened.FindLastIndex(entry => ReferenceEquals(entry.Cover, cover));
+        var back = OpenedIndexOf(cover);
         if (back >= 0 || cover is null)
         {
             // A panel closed: focus returns to what the player had before it opened, if it can still be pressed.
@@ -86,6 +86,20 @@ internal sealed class UiFocus
         }
 
         _cover = cover;
+    }
+
+    // A loop, not FindLastIndex with a lambda: the lambda's captured cover cost a closure every frame.
+    private int OpenedIndexOf(Graphic? cover)
+    {
+        for (var i = _opened.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_opened[i].Cover, cover))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private void SetFocus(Button? button)

@@ -20,6 +20,18 @@ public sealed class TimedCallsTests
         public void Once() => Onces.Add(Time.ScaledTime);
         public void Tick() => Ticks.Add(Time.ScaledTime);
 
+        // Schedules itself again from inside the call, as a speed-up every few seconds does.
+        public void Again()
+        {
+            Agains.Add(Time.ScaledTime);
+            if (Agains.Count < 3)
+            {
+                Invoke(nameof(Again), 0.5f);
+            }
+        }
+
+        public List<double> Agains { get; } = [];
+
         public IEnumerator CountFrames()
         {
             while (true)
@@ -69,6 +81,31 @@ public sealed class TimedCallsTests
         {
             Assert.InRange(clockwork.Ticks[i] - start, 0.2 + 0.3 * i - 1e-6, 0.2 + 0.3 * i + 0.02);
         }
+    }
+
+    [Fact]
+    public void DelayedCalls_ScheduledAgainAfterTheyRan_KeepTheirNewTimesAndRepeat()
+    {
+        var (game, clockwork) = Build();
+        var start = game.Engine.Time.ScaledTime;
+        clockwork.Invoke(nameof(Clockwork.Again), 0.5f);
+        clockwork.Invoke(nameof(Clockwork.Once), 0.1f);
+        game.RunFor(0.2f, 0.02f);
+        Assert.Single(clockwork.Onces);
+
+        // The call that ran once now repeats: what it was before must not linger.
+        clockwork.InvokeRepeating(nameof(Clockwork.Once), 0.1f, 0.2f);
+        Assert.True(game.Engine.DelayedCalls.IsPending(clockwork, nameof(Clockwork.Once)));
+        game.RunFor(1.4f, 0.02f);
+
+        Assert.Equal(3, clockwork.Agains.Count);
+        for (var i = 0; i < clockwork.Agains.Count; i++)
+        {
+            Assert.InRange(clockwork.Agains[i] - start, 0.5 * (i + 1) - 1e-6, 0.5 * (i + 1) + 0.02 * (i + 1));
+        }
+
+        Assert.Equal(1 + 7, clockwork.Onces.Count);
+        Assert.False(game.Engine.DelayedCalls.IsPending(clockwork, nameof(Clockwork.Again)));
     }
 
     [Fact]
