@@ -25,6 +25,19 @@ at menu
 tapend 860 90
 wait 1
 at settings
+tap 540 1290
+wait 0.6
+at options
+tap 540 440
+wait 0.4
+tap 640 530
+wait 0.4
+at options-keys
+tap 840 440
+wait 0.4
+at options-gamepad
+press esc
+wait 0.6
 press esc
 wait 1
 tapend 990 90

@@ -26,6 +26,10 @@ public sealed partial class ButtonZorbUI
         {
             quitGame_Hide();
         }
+        else if (FindObjectOfType<Options.OptionsScreen>() is { IsOpen: true } options)
+        {
+            options.Hide();
+        }
         else if (settings is { ActiveInHierarchy: true })
         {
             HiddSettings();

@@ -51,6 +51,20 @@ internal sealed class MenuUi
     public GameObject MusicSwitch { get; set; } = null!;
     public GameObject SoundSwitch { get; set; } = null!;
 
+    public Options.OptionsScreen Options { get; set; } = null!;
+    public GameObject OptionsPanel { get; set; } = null!;
+    public GameObject[] OptionsPages { get; set; } = [];
+    public Image[] OptionsTabs { get; set; } = [];
+    public Slider MusicSlider { get; set; } = null!;
+    public Slider EffectsSlider { get; set; } = null!;
+    public Text MusicValue { get; set; } = null!;
+    public Text EffectsValue { get; set; } = null!;
+    public Button FullscreenToggle { get; set; } = null!;
+    public Button VSyncToggle { get; set; } = null!;
+    public Image[] AntialiasChoices { get; set; } = [];
+    public Button[] KeySlots { get; set; } = [];
+    public Text KeysMessage { get; set; } = null!;
+
     public GameObject RateWindow { get; set; } = null!;
     public GameObject QuitPanel { get; set; } = null!;
     public GameObject CoinsWarning { get; set; } = null!;

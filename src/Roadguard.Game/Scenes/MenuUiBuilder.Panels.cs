@@ -9,27 +9,28 @@ public static partial class MenuUiBuilder
 {
     private static void BuildSettings(MenuUi ui)
     {
-        ui.Settings = Modal(ui.Canvas, "Settings", new Vector2(900f, 1000f), out var card);
-        UiKit.Label(card, "Settings Title", "SETTINGS", new Vector2(0f, -400f), new Vector2(700f, 100f), 80f, Palette.UiAccent, outline: true);
-        IconButton(card, "Settings Close", MenuIcons.Close, new Vector2(375f, -400f), 90f, Palette.UiStop, () => ui.Menu.HiddSettings());
+        ui.Settings = Modal(ui.Canvas, "Settings", new Vector2(900f, 1160f), out var card);
+        UiKit.Label(card, "Settings Title", "SETTINGS", new Vector2(0f, -480f), new Vector2(700f, 100f), 80f, Palette.UiAccent, outline: true);
+        IconButton(card, "Settings Close", MenuIcons.Close, new Vector2(375f, -480f), 90f, Palette.UiStop, () => ui.Menu.HiddSettings());
 
-        UiKit.Label(card, "Steering Title", "STEERING", new Vector2(0f, -270f), new Vector2(700f, 60f), 48f, Palette.UiText);
-        var touch = UiKit.Button(card, "Steer Touch", "TOUCH", new Vector2(-200f, -160f), new Vector2(360f, 130f), Palette.UiMuted, () => ui.Menu.carControlsetting(0), 56f);
-        var tilt = UiKit.Button(card, "Steer Tilt", "TILT", new Vector2(200f, -160f), new Vector2(360f, 130f), Palette.UiMuted, () => ui.Menu.carControlsetting(1), 56f);
+        UiKit.Label(card, "Steering Title", "STEERING", new Vector2(0f, -350f), new Vector2(700f, 60f), 48f, Palette.UiText);
+        var touch = UiKit.Button(card, "Steer Touch", "TOUCH", new Vector2(-200f, -240f), new Vector2(360f, 130f), Palette.UiMuted, () => ui.Menu.carControlsetting(0), 56f);
+        var tilt = UiKit.Button(card, "Steer Tilt", "TILT", new Vector2(200f, -240f), new Vector2(360f, 130f), Palette.UiMuted, () => ui.Menu.carControlsetting(1), 56f);
         ui.SteeringChoices = [touch.GetComponent<Image>()!, tilt.GetComponent<Image>()!];
-        UiKit.Label(card, "Steering Hint", "HOLD A SIDE OF THE SCREEN, OR TILT TO STEER", new Vector2(0f, -60f), new Vector2(840f, 50f), UiKit.HintSize, Palette.UiMuted);
+        UiKit.Label(card, "Steering Hint", "HOLD A SIDE OF THE SCREEN, OR TILT TO STEER", new Vector2(0f, -140f), new Vector2(840f, 50f), UiKit.HintSize, Palette.UiMuted);
 
         ui.MusicSwitch = Switch(card, "Music Switch", "MUSIC", -200f, () => ui.Menu.musicOn_musicOff());
         ui.SoundSwitch = Switch(card, "Sound Switch", "SOUND", 200f, () => ui.Menu.soundOn_soundOff());
 
-        UiKit.Button(card, "Settings Done", "DONE", new Vector2(0f, 380f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Menu.HiddSettings());
+        UiKit.Button(card, "Settings Options", "VOLUME, KEYS, DISPLAY", new Vector2(0f, 330f), new Vector2(720f, 120f), Palette.UiBlue, () => ui.Options.Show(), 52f);
+        UiKit.Button(card, "Settings Done", "DONE", new Vector2(0f, 480f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Menu.HiddSettings());
     }
 
     // The switch's own image is the icon the menu swaps to show the state.
     private static GameObject Switch(GameObject card, string name, string caption, float x, Action onClick)
     {
-        var node = RunUiArt.IconButton(card, name, MenuIcons.SoundAndMusic()[0], new Vector2(x, 100f), 170f, onClick).GameObject;
-        UiKit.Label(card, name + " Caption", caption, new Vector2(x, 235f), new Vector2(300f, 60f), 44f, Palette.UiText);
+        var node = RunUiArt.IconButton(card, name, MenuIcons.SoundAndMusic()[0], new Vector2(x, 20f), 170f, onClick).GameObject;
+        UiKit.Label(card, name + " Caption", caption, new Vector2(x, 155f), new Vector2(300f, 60f), 44f, Palette.UiText);
         return node;
     }
 

@@ -10,7 +10,7 @@ namespace Roadguard.Game.Scenes;
 
 /// <summary>
 /// Builds the menu: the forecourt with the showroom turntable, the camera, the main screen, the store,
-/// the records screen, the settings, rate, quit and warning panels, the sounds and music, and the two components that run
+/// the records screen, the settings and options, rate, quit and warning panels, the sounds and music, and the two components that run
 /// them. The menu controller is created before any other component that reads the saved store.
 /// </summary>
 public static partial class MenuUiBuilder
@@ -28,6 +28,7 @@ public static partial class MenuUiBuilder
         BuildStore(ui);
         BuildRecords(ui);
         BuildSettings(ui);
+        BuildOptions(ui);
         BuildRatePrompt(ui);
         BuildQuitPanel(ui);
         BuildWarnings(ui);
@@ -36,6 +37,7 @@ public static partial class MenuUiBuilder
 
         ui.Menu = CreateMenu(scene, ui);
         ui.Records = CreateRecords(scene, ui);
+        ui.Options = CreateOptions(scene, ui);
         ui.CarStore = CreateCarStore(scene, ui, showroom);
         ui.Menu.storeUI = ui.CarStore;
         Expose(context, ui);

@@ -14,7 +14,7 @@ public sealed class HeadlessGame
 
     public HeadlessGame(IReadOnlyList<SceneDefinition> scenes, IKeyValueStore? store = null, ulong seed = 1,
         IAdsClient? ads = null, IGameServices? gameServices = null, IUrlOpener? urlOpener = null, Settings? settings = null,
-        History.IRunHistory? history = null, Replay.IReplayScreen? replayScreen = null)
+        History.IRunHistory? history = null, Replay.IReplayScreen? replayScreen = null, Preferences.PlayerPreferences? preferences = null)
     {
         Clock = new SimulatedClock();
         Store = store ?? new MemoryStore();
@@ -30,6 +30,7 @@ public sealed class HeadlessGame
             Settings = settings ?? Settings.Empty,
             History = history,
             ReplayScreen = replayScreen,
+            Preferences = preferences,
         });
     }
 

@@ -2,8 +2,8 @@ namespace Roadguard.Platform.Ui;
 
 /// <summary>
 /// Lets the keyboard and gamepad reach the buttons of the topmost open panel (or the screen): Tab steps
-/// in reading order, an arrow moves to the nearest button that way, activating presses the focused one,
-/// a touch drops the focus. A panel that opens over the buttons focuses its first button; when it closes,
+/// in reading order, an arrow moves to the nearest button that way (a focused slider keeps Left and Right
+/// for itself), activating presses the focused one, a touch drops the focus. A panel that opens over the buttons focuses its first button; when it closes,
 /// the focus goes back to where it was before it opened.
 /// </summary>
 internal sealed class UiFocus
@@ -47,6 +47,13 @@ internal sealed class UiFocus
     {
         if (_focused is not null)
         {
+            // A focused slider takes Left and Right for its value; Up and Down still leave it.
+            if ((direction is NavigateDirection.Left or NavigateDirection.Right) && _focused.GetComponent<Slider>() is { } slider)
+            {
+                slider.Nudge(direction == NavigateDirection.Right ? 1 : -1);
+                return;
+            }
+
             if (FocusOrder.Nearest(_candidates.Frame, buttons, _focused, direction) is { } next)
             {
                 SetFocus(next);

@@ -4,6 +4,7 @@ using Roadguard.Game.Scenes;
 using Roadguard.Game.Tests.Layout;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 using Roadguard.Platform.Ui;
@@ -16,14 +17,14 @@ internal sealed class MenuFixture
     public const string StorePage = "https://example.test/store/page";
     public const string MoreGames = "https://example.test/store/search?q=maker";
 
-    private MenuFixture(MemoryStore store, IAdsClient? ads, IGameServices? gameServices)
+    private MenuFixture(MemoryStore store, IAdsClient? ads, IGameServices? gameServices, PlayerPreferences? preferences)
     {
         Store = store;
         Game = new HeadlessGame(GameScenes.All, store, ads: ads, gameServices: gameServices, urlOpener: Urls, settings: new Settings(new Dictionary<string, string>
         {
             [GameSettings.StorePageUrl] = StorePage,
             [GameSettings.MoreGamesUrl] = MoreGames,
-        }));
+        }), preferences: preferences);
     }
 
     public MemoryStore Store { get; }
@@ -34,7 +35,7 @@ internal sealed class MenuFixture
     public ZorbCarMenue CarStore => Game.Find<ZorbCarMenue>()!;
 
     /// <summary>Loads the menu and runs its first frame; <paramref name="prepare"/> sees a store that already holds the first-run defaults.</summary>
-    public static MenuFixture Start(Action<IKeyValueStore>? prepare = null, IAdsClient? ads = null, IGameServices? gameServices = null)
+    public static MenuFixture Start(Action<IKeyValueStore>? prepare = null, IAdsClient? ads = null, IGameServices? gameServices = null, PlayerPreferences? preferences = null)
     {
         var store = new MemoryStore();
         if (prepare is not null)
@@ -43,7 +44,7 @@ internal sealed class MenuFixture
             prepare(store);
         }
 
-        var fixture = new MenuFixture(store, ads, gameServices);
+        var fixture = new MenuFixture(store, ads, gameServices, preferences);
         fixture.Game.LoadScene(SceneNames.MenuIndex);
         fixture.Game.Step();
         return fixture;

@@ -1,0 +1,233 @@
+using Roadguard.Game.Options;
+using Roadguard.Game.Save;
+using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Ui;
+
+namespace Roadguard.Game.Tests.Menu;
+
+/// <summary>The options screen as a player works it: with the mouse, with keys or a gamepad, and across a restart.</summary>
+public sealed class OptionsScreenTests
+{
+    // The music slider's track on the default 1080x1920 screen, which is the canvas itself.
+    private const float SliderY = 645f;
+    private const float TrackLeft = 170f;
+    private const float TrackRight = 910f;
+
+    private static MenuFixture OpenOptions(bool sound = true, PlayerPreferences? preferences = null)
+    {
+        var menu = MenuFixture.Start(store => SavedValues.WriteText(store, SavedKeys.SoundEffects, sound ? SavedMarkers.SoundOn : SavedMarkers.SoundOff), preferences: preferences);
+        menu.Press("Settings Button");
+        menu.Game.Step();
+        // By the keys, as a player without a mouse reaches it.
+        for (var i = 0; i < 10 && Focused(menu) != "Settings Options"; i++)
+        {
+            Navigate(menu, step: 1);
+        }
+
+        Navigate(menu, activate: true);
+        menu.Game.Step();
+        Assert.True(menu.IsShown("Options"));
+        return menu;
+    }
+
+    private static PlayerPreferences Preferences(MenuFixture menu) => menu.Game.Engine.Preferences;
+
+    private static string? Focused(MenuFixture menu) => menu.Game.Engine.Ui.Focused?.GameObject.Name;
+
+    private static void Navigate(MenuFixture menu, NavigateDirection direction = NavigateDirection.None, int step = 0, bool activate = false)
+    {
+        var input = menu.Game.Engine.Input;
+        input.NavigateDirection = direction;
+        input.NavigateStep = step;
+        input.ActivatePressed = activate;
+        menu.Game.Step();
+    }
+
+    private static string Caption(MenuFixture menu, string button) => menu.Object(button).Children[0].GetComponent<Text>()!.Content;
+
+    // The host hands the next key press to the pending rebind; the screen follows in the next frame.
+    private static void PressKey(MenuFixture menu, Key key, bool shift = false)
+    {
+        Assert.True(Preferences(menu).Rebinding.Press(new KeyChord(key, shift)));
+        menu.Game.Step();
+    }
+
+    [Fact]
+    public void Rebinding_ThroughTheKeysPage_TakesTheKey_SwapsWithItsOldOwner_AndSaysSo()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab KEYS");
+        menu.Press("Key SteerLeft 0");
+        Assert.Equal("PRESS A KEY", Caption(menu, "Key SteerLeft 0"));
+        Assert.Contains("STEER LEFT", menu.Label("Keys Message").Content);
+
+        PressKey(menu, Key.Enter);
+
+        var keys = Preferences(menu).Keys;
+        Assert.Equal(new KeyChord(Key.Enter), keys[BindableAction.SteerLeft, 0]);
+        Assert.Equal(new KeyChord(Key.A), keys[BindableAction.Activate, 0]);
+        Assert.Equal("ENTER", Caption(menu, "Key SteerLeft 0"));
+        Assert.Equal("A", Caption(menu, "Key Activate 0"));
+        Assert.Equal("STEER LEFT: ENTER.\nSWAPPED: PRESS BUTTON IS NOW A.", menu.Label("Keys Message").Content);
+    }
+
+    [Fact]
+    public void EscapeCancelsAPendingRebind_AndResetBringsEveryDefaultBack()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab KEYS");
+        menu.Press("Key Back 1");
+        PressKey(menu, Key.Backspace);
+        menu.Press("Key FocusNext 0");
+        PressKey(menu, Key.Escape);
+
+        var keys = Preferences(menu).Keys;
+        Assert.Equal(new KeyChord(Key.Backspace), keys[BindableAction.Back, 1]);
+        Assert.Equal(new KeyChord(Key.Tab), keys[BindableAction.FocusNext, 0]);
+        Assert.Equal(RebindMessages.Cancelled, menu.Label("Keys Message").Content);
+        Assert.Equal("TAB", Caption(menu, "Key FocusNext 0"));
+
+        menu.Press("Keys Reset");
+        Assert.Null(keys[BindableAction.Back, 1]);
+        Assert.Equal(OptionNames.NoKey, Caption(menu, "Key Back 1"));
+        Assert.Equal(RebindMessages.Reset, menu.Label("Keys Message").Content);
+    }
+
+    [Fact]
+    public void LeavingTheKeysPage_OrTheScreen_DropsAPendingRebind()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab KEYS");
+        menu.Press("Key SteerRight 1");
+        menu.Press("Options Tab GENERAL");
+        Assert.False(Preferences(menu).Rebinding.IsPending);
+
+        menu.Press("Options Tab KEYS");
+        menu.Press("Key SteerRight 1");
+        menu.PressBack();
+        Assert.False(Preferences(menu).Rebinding.IsPending);
+        Assert.False(menu.IsShown("Options"));
+        Assert.True(menu.IsShown("Settings"));
+        Assert.Equal("RIGHT", Caption(menu, "Key SteerRight 1"));
+    }
+
+    [Fact]
+    public void KeysOrAGamepadAlone_ReachEveryControl_AndStepASliderInFives()
+    {
+        var menu = OpenOptions();
+        Assert.Equal("Music Volume", Focused(menu));
+
+        Navigate(menu, NavigateDirection.Left);
+        Navigate(menu, NavigateDirection.Left);
+        Assert.Equal("Music Volume", Focused(menu));
+        Assert.Equal(90, Preferences(menu).MusicVolume);
+        Assert.Equal("90%", menu.Label("Music Volume Value").Content);
+
+        Navigate(menu, NavigateDirection.Down);
+        Assert.Equal("Effects Volume", Focused(menu));
+        Navigate(menu, NavigateDirection.Right);
+        Assert.Equal(100, Preferences(menu).EffectsVolume);
+
+        Navigate(menu, NavigateDirection.Down);
+        Assert.Equal("Fullscreen Toggle", Focused(menu));
+        Navigate(menu, activate: true);
+        Assert.True(Preferences(menu).Fullscreen);
+        Assert.Equal("ON", Caption(menu, "Fullscreen Toggle"));
+
+        Navigate(menu, NavigateDirection.Down);
+        Navigate(menu, activate: true);
+        Assert.True(Preferences(menu).VSync);
+
+        Navigate(menu, NavigateDirection.Down);
+        Assert.Equal("Anti-aliasing OFF", Focused(menu));
+        Navigate(menu, NavigateDirection.Left);
+        Navigate(menu, activate: true);
+        Assert.Equal(AntiAliasing.On, Preferences(menu).AntiAliasing);
+
+        // Through every page and back out by the keys, the focus handed back where it came from.
+        var seen = new HashSet<string?>();
+        for (var i = 0; i < 20; i++)
+        {
+            Navigate(menu, step: 1);
+            seen.Add(Focused(menu));
+        }
+
+        Assert.Superset(new HashSet<string?> { "Options Tab KEYS", "Options Tab GAMEPAD", "Options Done", "Options Close", "Music Volume" }, seen);
+        while (Focused(menu) != "Options Done")
+        {
+            Navigate(menu, step: 1);
+        }
+
+        Navigate(menu, activate: true);
+        menu.Game.Step();
+        Assert.False(menu.IsShown("Options"));
+        Assert.Equal("Settings Options", Focused(menu));
+    }
+
+    [Theory]
+    [InlineData(TrackLeft - 40f, 0)]
+    [InlineData(TrackLeft, 0)]
+    [InlineData((TrackLeft + TrackRight) / 2f, 50)]
+    [InlineData(TrackLeft + 0.33f * (TrackRight - TrackLeft), 35)]
+    [InlineData(TrackRight + 40f, 100)]
+    public void DraggingASlider_SetsTheVolumeWhereTheTouchIs_InSteps(float x, int expected)
+    {
+        var menu = OpenOptions();
+        menu.Game.Touch(TrackRight - 100f, SliderY);
+        menu.Game.Step();
+        menu.Game.Touch(x, SliderY);
+        menu.Game.Step();
+        Assert.Equal(expected, Preferences(menu).MusicVolume);
+
+        menu.Game.Release();
+        menu.Game.Step();
+        Assert.Equal(expected, Preferences(menu).MusicVolume);
+        Assert.Equal(expected + "%", menu.Label("Music Volume Value").Content);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void MovingTheEffectsSlider_PlaysASample_OnlyWithTheSoundSwitchOn(bool sound, int samples)
+    {
+        var menu = OpenOptions(sound);
+        Navigate(menu, NavigateDirection.Down);
+        var before = menu.Sound("Click").PlayCount;
+
+        Navigate(menu, NavigateDirection.Left);
+
+        Assert.Equal(95, Preferences(menu).EffectsVolume);
+        Assert.Equal(samples, menu.Sound("Click").PlayCount - before);
+    }
+
+    [Fact]
+    public void WhatTheScreenSets_IsAskedToBeSavedOnClose_AndComesBackAfterARestart()
+    {
+        var menu = OpenOptions();
+        Navigate(menu, NavigateDirection.Left);
+        menu.Press("Fullscreen Toggle");
+        menu.Press("Options Tab KEYS");
+        menu.Press("Key Back 0");
+        PressKey(menu, Key.Q);
+        Assert.False(Preferences(menu).TakeSaveRequest());
+        menu.Press("Options Done");
+        Assert.True(Preferences(menu).TakeSaveRequest());
+
+        var folder = Directory.CreateTempSubdirectory("roadguard-options-");
+        try
+        {
+            var path = PreferencesFile.PathIn(folder.FullName);
+            Assert.True(PreferencesFile.Save(path, Preferences(menu), new GameLog()));
+            var again = OpenOptions(preferences: PreferencesFile.Load(path, new GameLog()));
+            Assert.Equal("95%", again.Label("Music Volume Value").Content);
+            Assert.Equal("ON", Caption(again, "Fullscreen Toggle"));
+            again.Press("Options Tab KEYS");
+            Assert.Equal("Q", Caption(again, "Key Back 0"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
