@@ -12,7 +12,7 @@ public sealed class SettingsTests : IDisposable
 
     public void Dispose() => _session.Dispose();
 
-    private static ScreenRect Card => TestScreen.Rect(540f, 960f, 860f, 960f);
+    private static ScreenRect Card => TestScreen.Rect(540f, 960f, 860f, 1120f);
 
     [XvfbFact]
     public void SteeringMusicAndSound_ChosenInOneSession_AreShownAndKeptInTheNext()
@@ -22,10 +22,10 @@ public sealed class SettingsTests : IDisposable
 
         var first = _session.Script("first")
             .Wait(1).Tap(SettingsButtonX, SettingsButtonY).Shot("defaults")
-            .Tap(740f, 800f)
-            .Tap(340f, 1060f)
-            .Tap(740f, 1060f).Shot("changed")
-            .Tap(540f, 1340f).Wait(0.5).Shot("closed");
+            .Tap(740f, 720f)
+            .Tap(340f, 980f)
+            .Tap(740f, 980f).Shot("changed")
+            .Tap(540f, 1440f).Wait(0.5).Shot("closed");
         Assert.True(first.Play().ExitCode == 0, "the first session runs");
         var afterFirst = Snapshot(SavedData.Open(_session.DataFolder));
 

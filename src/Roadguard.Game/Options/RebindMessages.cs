@@ -15,7 +15,7 @@ public static class RebindMessages
 
     public static string Finished(RebindResult result)
     {
-        var line = $"{OptionNames.Of(result.Action)}: {OptionNames.Of(result.Chord)}.";
+        var line = $"{OptionNames.Of(result.Action)} IS NOW {OptionNames.Of(result.Chord)}.";
         foreach (var move in result.Moved)
         {
             var other = OptionNames.Of(move.Action);

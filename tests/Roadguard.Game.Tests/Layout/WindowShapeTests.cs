@@ -19,7 +19,7 @@ public sealed class WindowShapeTests
         { 1000, 1000 },
     };
 
-    public static TheoryData<string, int, int> MenuPanels => Cross(["Settings Button", "Quit Button"]);
+    public static TheoryData<string, int, int> MenuPanels => Cross(["Settings Button", "Settings Options", "Quit Button"]);
 
     public static TheoryData<string, int, int> RunPanels => Cross(["Pause Window", "Lose Window", "How To Play"]);
 
@@ -28,8 +28,13 @@ public sealed class WindowShapeTests
     public void AMenuPanel_DimsAndHoldsTheWholeWindow(string opener, int width, int height)
     {
         var menu = MenuFixture.Start();
+        if (opener == "Settings Options")
+        {
+            menu.Press("Settings Button");
+        }
+
         menu.Press(opener);
-        var panel = menu.Object(opener == "Settings Button" ? "Settings" : "Quit Panel");
+        var panel = menu.Object(opener switch { "Settings Button" => "Settings", "Settings Options" => "Options", _ => "Quit Panel" });
 
         AssertCoversWindow(menu.Game.ActiveScene.RootObjects, panel, width, height);
     }
