@@ -18,6 +18,9 @@ public sealed class OptionsScreen : Component
     public const int KeysPage = 1;
     public const int GamepadPage = 2;
 
+    /// <summary>On the key slot whose new key is awaited.</summary>
+    public const string WaitingCaption = "WAITING";
+
     public GameObject? screen;
     public GameObject[] pages = [];
     public Image[] tabs = [];
@@ -194,7 +197,7 @@ public sealed class OptionsScreen : Component
             var action = actions[i / KeyBindings.SlotsPerAction];
             var slot = i % KeyBindings.SlotsPerAction;
             var waiting = rebinding.PendingAction == action && rebinding.PendingSlot == slot;
-            Paint(keySlots[i], waiting ? "PRESS A KEY" : OptionNames.Of(preferences.Keys[action, slot]), waiting ? chosenColor : slotColor);
+            Paint(keySlots[i], waiting ? WaitingCaption : OptionNames.Of(preferences.Keys[action, slot]), waiting ? chosenColor : slotColor);
         }
     }
 

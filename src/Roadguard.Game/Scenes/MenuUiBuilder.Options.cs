@@ -111,8 +111,8 @@ public static partial class MenuUiBuilder
             }
         }
 
-        ui.KeysMessage = UiKit.Label(page, "Keys Message", RebindMessages.Idle, new Vector2(0f, 440f), new Vector2(900f, 110f), UiKit.HintSize, Palette.UiAccent);
-        UiKit.Button(page, "Keys Reset", "RESET TO DEFAULTS", new Vector2(0f, 570f), new Vector2(560f, 96f), Palette.UiStop, () => ui.Options.ResetKeys(), 44f);
+        ui.KeysMessage = UiKit.Label(page, "Keys Message", RebindMessages.Idle, new Vector2(0f, 430f), new Vector2(900f, 110f), UiKit.HintSize, Palette.UiAccent);
+        UiKit.Button(page, "Keys Reset", "RESET TO DEFAULTS", new Vector2(0f, 550f), new Vector2(560f, 96f), Palette.UiStop, () => ui.Options.ResetKeys(), 44f);
     }
 
     private static void BuildGamepadPage(GameObject page)

@@ -59,7 +59,7 @@ public sealed class OptionsScreenTests
         var menu = OpenOptions();
         menu.Press("Options Tab KEYS");
         menu.Press("Key SteerLeft 0");
-        Assert.Equal("PRESS A KEY", Caption(menu, "Key SteerLeft 0"));
+        Assert.Equal(OptionsScreen.WaitingCaption, Caption(menu, "Key SteerLeft 0"));
         Assert.Contains("STEER LEFT", menu.Label("Keys Message").Content);
 
         PressKey(menu, Key.Enter);
