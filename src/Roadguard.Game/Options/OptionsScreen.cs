@@ -52,6 +52,7 @@ public sealed class OptionsScreen : Component
     public Color slotColor;
 
     private bool _wasPending;
+    private bool _shownFullscreen;
 
     public bool IsOpen => screen is { ActiveSelf: true };
 
@@ -143,9 +144,14 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
-    // The rebind finishes outside the screen, in the host's key handling: follow what it did.
+    // The rebind finishes outside the screen, in the host's key handling, and F11 flips fullscreen there too: follow what they did.
     protected override void Update()
     {
+        if (IsOpen && Preferences.Fullscreen != _shownFullscreen)
+        {
+            Refresh();
+        }
+
         if (!IsOpen || !_wasPending || Preferences.Rebinding.IsPending)
         {
             return;
@@ -186,6 +192,7 @@ public sealed class OptionsScreen : Component
         var preferences = Preferences;
         Set(musicValue, Percent(preferences.MusicVolume));
         Set(effectsValue, Percent(preferences.EffectsVolume));
+        _shownFullscreen = preferences.Fullscreen;
         ShowSwitch(fullscreenToggle, preferences.Fullscreen);
         ShowSwitch(vsyncToggle, preferences.VSync);
         Highlight(antialiasChoices, (int)preferences.AntiAliasing);

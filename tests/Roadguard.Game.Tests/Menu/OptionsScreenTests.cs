@@ -165,6 +165,15 @@ public sealed class OptionsScreenTests
         Assert.Equal("Settings Options", Focused(menu));
     }
 
+    [Fact]
+    public void F11_WhileTheScreenIsOpen_ShowsOnItsFullscreenSwitch()
+    {
+        var menu = OpenOptions();
+        Preferences(menu).Fullscreen = true;
+        menu.Game.Step();
+        Assert.Equal("ON", Caption(menu, "Fullscreen Toggle"));
+    }
+
     [Theory]
     [InlineData(TrackLeft - 40f, 0)]
     [InlineData(TrackLeft, 0)]
