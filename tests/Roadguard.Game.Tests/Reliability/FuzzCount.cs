@@ -1,3 +1,5 @@
+using Roadguard.Tests.Support;
+
 namespace Roadguard.Game.Tests.Reliability;
 
 /// <summary>Puts a fuzz test's count where CI prints it: stdout and TestResults/reliability-counts-game.txt at the top of the repository.</summary>
@@ -9,18 +11,12 @@ internal static class FuzzCount
     {
         var line = "reliability: " + what;
         Console.Out.WriteLine(line);
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
-        {
-            folder = folder.Parent;
-        }
-
-        if (folder is null)
+        if (RepositoryFolder.Found is not { } root)
         {
             return;
         }
 
-        var path = Path.Combine(folder.FullName, "TestResults", "reliability-counts-game.txt");
+        var path = Path.Combine(root, "TestResults", "reliability-counts-game.txt");
         lock (Gate)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -1,27 +1,15 @@
 using System.Xml.Linq;
+using Roadguard.Tests.Support;
 
 namespace Roadguard.Platform.Tests.Architecture;
 
 public sealed class DependencyTests
 {
-    private static readonly string RepositoryRoot = FindRepositoryRoot();
+    private static readonly string RepositoryRoot = RepositoryFolder.Root;
     private static readonly string DesktopFolder = Path.Combine(RepositoryRoot, "src", "Roadguard.Desktop") + Path.DirectorySeparatorChar;
 
     // The window benchmark's baseline is a bare Raylib-cs program by definition; it ships with nothing.
     private static readonly string BareWindowFolder = Path.Combine(RepositoryRoot, "bench", "Roadguard.Bench.BareWindow") + Path.DirectorySeparatorChar;
-
-    private static string FindRepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Roadguard.sln above {AppContext.BaseDirectory}.");
-    }
 
     private static IEnumerable<string> ProjectFiles() =>
         Directory.EnumerateFiles(RepositoryRoot, "*.csproj", SearchOption.AllDirectories)

@@ -1,3 +1,5 @@
+using Roadguard.Tests.Support;
+
 namespace Roadguard.Reliability.Tests.Support;
 
 /// <summary>
@@ -24,13 +26,7 @@ public static class Counts
     {
         get
         {
-            var folder = new DirectoryInfo(AppContext.BaseDirectory);
-            while (folder is not null && !File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
-            {
-                folder = folder.Parent;
-            }
-
-            var root = folder?.FullName ?? Path.GetTempPath();
+            var root = RepositoryFolder.Found ?? Path.GetTempPath();
             // One file per test assembly: the assemblies run side by side, and appends from two processes can overwrite each other.
             return Path.Combine(root, "TestResults", "reliability-counts-reliability.txt");
         }
