@@ -12,6 +12,9 @@ internal interface IServiceOverlay
     /// <summary>The game's own advertisement it shows, or null for lines of text.</summary>
     HouseAd? Ad => null;
 
+    /// <summary>A leaderboard's scores, highest first, drawn as a table instead of the lines; empty for anything else.</summary>
+    IReadOnlyList<LeaderboardEntry> Scores => [];
+
     /// <summary>How long the close button was held back at first, for the progress bar; 0 when it never was.</summary>
     float WaitSeconds => 0f;
 

@@ -36,6 +36,7 @@ internal sealed class LocalServiceOverlays(params IServiceOverlaySource[] source
         public string Title => overlay.Title;
         public IReadOnlyList<string> Lines => overlay.Lines;
         public HouseAd? Ad => overlay.Ad;
+        public IReadOnlyList<LeaderboardEntry> Scores => overlay.Scores;
         public float WaitSeconds => overlay.WaitSeconds;
         public bool IsVideo => overlay.Kind == ServiceOverlayKind.RewardedVideo;
         public bool CanClose => overlay.CanClose;

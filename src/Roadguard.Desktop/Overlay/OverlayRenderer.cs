@@ -12,7 +12,7 @@ namespace Roadguard.Desktop.Overlay;
 /// <summary>
 /// Draws a service overlay over the whole window in the game's one panel style: the game dimmed, a
 /// rimmed card with an outlined title, then either a house advertisement (headline, picture, name and
-/// price) or lines of text, a bar that fills while the close button waits, and the close button.
+/// price), a table of scores or lines of text, a bar that fills while the close button waits, and the close button.
 /// </summary>
 internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
 {
@@ -21,6 +21,7 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
 
     private readonly Dictionary<int, string> _waits = [];
     private readonly Dictionary<int, string> _rewards = [];
+    private readonly ScoreTable _table = new(text);
 
     public void Draw(IServiceOverlay overlay, int width, int height, bool closeHeld)
     {
@@ -34,6 +35,10 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
         if (overlay.Ad is { } ad)
         {
             DrawAd(transform, ad);
+        }
+        else if (overlay.Scores.Count > 0)
+        {
+            _table.Draw(transform, overlay.Scores);
         }
         else
         {
@@ -123,5 +128,11 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
     }
 
     private void DrawLabel(UiTransform transform, string content, Vector2 centre, float fontSize, Color colour, bool outlined) =>
-        text.Draw(content, transform.ToScreen(centre), new Vector2(820f, fontSize * 1.4f) * transform.Scale, fontSize * transform.Scale, colour, TextAlignment.Center, outlined, 1f);
+        DrawText(text, transform, content, centre, new Vector2(820f, fontSize * 1.4f * LineCount(content)), fontSize, colour, TextAlignment.Center, outlined);
+
+    /// <summary>A label on the reference canvas; the score table draws with it too.</summary>
+    internal static void DrawText(TextPainter painter, UiTransform transform, string content, Vector2 centre, Vector2 size, float fontSize, Color colour, TextAlignment alignment, bool outlined) =>
+        painter.Draw(content, transform.ToScreen(centre), size * transform.Scale, fontSize * transform.Scale, colour, alignment, outlined, 1f);
+
+    private static int LineCount(string content) => content.AsSpan().Count('\n') + 1;
 }

@@ -150,7 +150,8 @@ public sealed class LocalGameServicesTests : IDisposable
 
         SignIn(services, clock);
         services.ShowLeaderboard(Board);
-        Assert.Equal(["No scores yet. Finish a run to set one!"], services.Current!.Lines);
+        Assert.Equal([LocalGameServices.NoScores], services.Current!.Lines);
+        Assert.Empty(services.Current!.Scores);
         Assert.True(services.Current.Close());
 
         services.ReportScore(120, Board, _ => { });
@@ -159,6 +160,7 @@ public sealed class LocalGameServicesTests : IDisposable
         var overlay = services.Current!;
         Assert.Equal(ServiceOverlayKind.Leaderboard, overlay.Kind);
         Assert.Equal(["1.  You  300", "2.  You  120"], overlay.Lines);
+        Assert.Equal([new LeaderboardEntry("You", 300), new LeaderboardEntry("You", 120)], overlay.Scores);
         Assert.True(overlay.CanClose);
         Assert.True(overlay.Close());
         Assert.Equal([false, true, false, true], _focus);

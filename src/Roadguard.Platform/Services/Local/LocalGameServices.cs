@@ -7,6 +7,9 @@ namespace Roadguard.Platform.Services.Local;
 /// </summary>
 public sealed class LocalGameServices : LocalService, IGameServices
 {
+    /// <summary>What the leaderboard says before its first score.</summary>
+    public const string NoScores = "NO SCORES YET.\nFINISH A RUN TO SET ONE!";
+
     private readonly LeaderboardFile _file;
     private Dictionary<string, List<LeaderboardEntry>>? _boards;
     private bool _active;
@@ -76,6 +79,7 @@ public sealed class LocalGameServices : LocalService, IGameServices
     public void ShowLeaderboard(string leaderboardId)
     {
         string[] lines;
+        LeaderboardEntry[] scores;
         lock (Gate)
         {
             if (!_active || !_signedIn)
@@ -84,9 +88,10 @@ public sealed class LocalGameServices : LocalService, IGameServices
             }
 
             lines = Rows(leaderboardId ?? "");
+            scores = ScoresOf(leaderboardId ?? "");
         }
 
-        ShowOverlay(ServiceOverlayKind.Leaderboard, "TOP PLAYERS", lines, 0d, static () => { });
+        ShowOverlay(ServiceOverlayKind.Leaderboard, "TOP PLAYERS", lines, 0d, static () => { }, scores: scores);
     }
 
     /// <summary>The best scores kept for a leaderboard, highest first.</summary>
@@ -94,9 +99,11 @@ public sealed class LocalGameServices : LocalService, IGameServices
     {
         lock (Gate)
         {
-            return Boards.TryGetValue(leaderboardId, out var board) ? [.. board] : [];
+            return ScoresOf(leaderboardId);
         }
     }
+
+    private LeaderboardEntry[] ScoresOf(string leaderboardId) => Boards.TryGetValue(leaderboardId, out var board) ? [.. board] : [];
 
     private bool IsActive
     {
@@ -167,7 +174,7 @@ public sealed class LocalGameServices : LocalService, IGameServices
     {
         if (!Boards.TryGetValue(leaderboardId, out var board) || board.Count == 0)
         {
-            return ["No scores yet. Finish a run to set one!"];
+            return [NoScores];
         }
 
         var rows = new string[board.Count];

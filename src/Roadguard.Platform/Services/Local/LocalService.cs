@@ -111,7 +111,8 @@ public abstract class LocalService : IServicePump, IServiceOverlaySource
     }
 
     /// <summary>Puts an overlay up and takes the focus; null when another overlay already covers the game.</summary>
-    protected ServiceOverlay? ShowOverlay(ServiceOverlayKind kind, string title, IReadOnlyList<string> lines, double closeAfterSeconds, Action closed, HouseAd? ad = null)
+    protected ServiceOverlay? ShowOverlay(ServiceOverlayKind kind, string title, IReadOnlyList<string> lines, double closeAfterSeconds, Action closed, HouseAd? ad = null,
+        IReadOnlyList<LeaderboardEntry>? scores = null)
     {
         ServiceOverlay overlay;
         lock (Gate)
@@ -121,7 +122,7 @@ public abstract class LocalService : IServicePump, IServiceOverlaySource
                 return null;
             }
 
-            overlay = new ServiceOverlay(kind, title, lines, _now, _now + Math.Max(0d, closeAfterSeconds), ad, () => OnOverlayClosed(closed));
+            overlay = new ServiceOverlay(kind, title, lines, _now, _now + Math.Max(0d, closeAfterSeconds), ad, () => OnOverlayClosed(closed), scores);
             overlay.Tick(_now);
             _overlay = overlay;
         }

@@ -8,12 +8,14 @@ public sealed class ServiceOverlay
 {
     private readonly Action _onClose;
 
-    internal ServiceOverlay(ServiceOverlayKind kind, string title, IReadOnlyList<string> lines, double shownAt, double closableAt, HouseAd? ad, Action onClose)
+    internal ServiceOverlay(ServiceOverlayKind kind, string title, IReadOnlyList<string> lines, double shownAt, double closableAt, HouseAd? ad, Action onClose,
+        IReadOnlyList<LeaderboardEntry>? scores = null)
     {
         Kind = kind;
         Title = title;
         Lines = lines;
         Ad = ad;
+        Scores = scores ?? [];
         WaitSeconds = (float)Math.Max(0d, closableAt - shownAt);
         ClosableAt = closableAt;
         _onClose = onClose;
@@ -22,6 +24,9 @@ public sealed class ServiceOverlay
     public ServiceOverlayKind Kind { get; }
     public string Title { get; }
     public IReadOnlyList<string> Lines { get; }
+
+    /// <summary>A leaderboard's scores, highest first, for a table; <see cref="Lines"/> says the same in words.</summary>
+    public IReadOnlyList<LeaderboardEntry> Scores { get; }
 
     /// <summary>The game's own advertisement on show, or null for an overlay of text lines.</summary>
     public HouseAd? Ad { get; }
