@@ -21,33 +21,11 @@ public static class CarEffects
         Glyph(effect, 0.045f, -digit / 2f, digit * 0.7f, bar);
         Glyph(effect, 0.045f - digit * 0.35f, 0f, bar, digit);
         Glyph(effect, 0.045f + digit * 0.35f, 0f, bar, digit);
-        effect.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = true;
-            p.Count = 16;
-            p.Lifetime = 0.6f;
-            p.Speed = 0.6f;
-            p.Size = 0.025f;
-            p.Gravity = new Vector3(0f, 0.6f, 0f);
-            p.StartColor = Gold;
-            p.EndColor = Color.FromRgb(0xFFFFFF, 0);
-        });
+        new ParticleLook(16, 0.6f, 0.6f, 0.025f, new Vector3(0f, 0.6f, 0f), Gold, Color.FromRgb(0xFFFFFF, 0)).AddTo(effect, playOnAwake: true);
     }
 
-    public static void ExhaustFlames(GameObject effect)
-    {
-        effect.AddComponent<ParticleSystem>(p =>
-        {
-            p.Looping = true;
-            p.Count = 30;
-            p.Lifetime = 0.35f;
-            p.Speed = 0.5f;
-            p.Size = 0.03f;
-            p.Gravity = new Vector3(0f, 0.3f, -1.5f);
-            p.StartColor = Color.FromRgb(0xFFEB3B);
-            p.EndColor = Color.FromRgb(0xFF3D00, 0);
-        });
-    }
+    public static void ExhaustFlames(GameObject effect) =>
+        new ParticleLook(30, 0.35f, 0.5f, 0.03f, new Vector3(0f, 0.3f, -1.5f), Color.FromRgb(0xFFEB3B), Color.FromRgb(0xFF3D00, 0)).AddTo(effect, looping: true);
 
     /// <summary>A translucent glowing band curved around the nose.</summary>
     public static void ShieldBand(GameObject shield)
@@ -62,49 +40,16 @@ public static class CarEffects
         Shapes.Box(shield, "BandGlow", new Vector3(0f, 0.065f, 0f), new Vector3(0.24f, 0.01f, 0.025f), Color.FromRgb(0xE1F5FE, 220), emissive: true);
     }
 
-    public static void Sparkle(GameObject effect)
-    {
-        effect.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = true;
-            p.Count = 20;
-            p.Lifetime = 0.8f;
-            p.Speed = 0.8f;
-            p.Size = 0.02f;
-            p.Gravity = new Vector3(0f, 0.4f, 0f);
-            p.StartColor = Color.FromRgb(0x80D8FF);
-            p.EndColor = Color.FromRgb(0xFFFFFF, 0);
-        });
-    }
+    public static void Sparkle(GameObject effect) =>
+        new ParticleLook(20, 0.8f, 0.8f, 0.02f, new Vector3(0f, 0.4f, 0f), Color.FromRgb(0x80D8FF), Color.FromRgb(0xFFFFFF, 0)).AddTo(effect, playOnAwake: true);
 
     /// <summary>Sparks thrown from the point of impact.</summary>
-    public static void CrashBurst(GameObject effect)
-    {
-        effect.AddComponent<ParticleSystem>(p =>
-        {
-            p.Count = 44;
-            p.Lifetime = 0.6f;
-            p.Speed = 2.4f;
-            p.Size = 0.024f;
-            p.Gravity = new Vector3(0f, -3f, 0f);
-            p.StartColor = Color.FromRgb(0xFFFDE7);
-            p.EndColor = Color.FromRgb(0xFFC400, 0);
-        });
-    }
+    public static void CrashBurst(GameObject effect) =>
+        new ParticleLook(44, 0.6f, 2.4f, 0.024f, new Vector3(0f, -3f, 0f), Color.FromRgb(0xFFFDE7), Color.FromRgb(0xFFC400, 0)).AddTo(effect);
 
     /// <summary>Smoke that keeps rising from a wreck; it plays only once the car has crashed.</summary>
     public static ParticleSystem WreckSmoke(GameObject effect) =>
-        effect.AddComponent<ParticleSystem>(p =>
-        {
-            p.Looping = true;
-            p.Count = 26;
-            p.Lifetime = 1.6f;
-            p.Speed = 0.22f;
-            p.Size = 0.09f;
-            p.Gravity = new Vector3(0f, 0.25f, 0f);
-            p.StartColor = Color.FromRgb(0x3A3A3A, 230);
-            p.EndColor = Color.FromRgb(0xB0B0B0, 0);
-        });
+        new ParticleLook(26, 1.6f, 0.22f, 0.09f, new Vector3(0f, 0.25f, 0f), Color.FromRgb(0x3A3A3A, 230), Color.FromRgb(0xB0B0B0, 0)).AddTo(effect, looping: true);
 
     private static void Glyph(GameObject effect, float x, float y, float width, float height) =>
         Shapes.Box(effect, "Glyph", new Vector3(x, y, 0f), new Vector3(width, height, 0.01f), Gold, emissive: true);

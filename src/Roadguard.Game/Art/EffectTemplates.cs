@@ -18,17 +18,7 @@ public static class EffectTemplates
     {
         var smoke = parent.Engine.CreateObject("Crash Smoke", parent, active: false);
         smoke.LocalPosition = new Vector3(0f, 0.15f, 0f);
-        smoke.AddComponent<ParticleSystem>(p =>
-        {
-            p.Looping = true;
-            p.Count = 30;
-            p.Lifetime = 1.2f;
-            p.Speed = 0.5f;
-            p.Size = 0.07f;
-            p.Gravity = new Vector3(0f, 0.6f, 0f);
-            p.StartColor = Color.FromRgb(0x616161, 220);
-            p.EndColor = Color.FromRgb(0x212121, 0);
-        });
+        new ParticleLook(30, 1.2f, 0.5f, 0.07f, new Vector3(0f, 0.6f, 0f), Color.FromRgb(0x616161, 220), Color.FromRgb(0x212121, 0)).AddTo(smoke, looping: true);
         return smoke;
     }
 
@@ -36,17 +26,7 @@ public static class EffectTemplates
     public static GameObject Explosion(GameObject parent)
     {
         var blast = parent.Engine.CreateObject("Explosion", parent, active: false);
-        blast.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = true;
-            p.Count = 48;
-            p.Lifetime = 0.24f;
-            p.Speed = 3.5f;
-            p.Size = 0.06f;
-            p.Gravity = Vector3.Zero;
-            p.StartColor = Color.FromRgb(0xFFEA00);
-            p.EndColor = Color.FromRgb(0xD50000, 0);
-        });
+        new ParticleLook(48, 0.24f, 3.5f, 0.06f, Vector3.Zero, Color.FromRgb(0xFFEA00), Color.FromRgb(0xD50000, 0)).AddTo(blast, playOnAwake: true);
         Shapes.Part(blast, "Fireball", PrimitiveMesh.Sphere, new Vector3(0f, 0.15f, 0f), new Vector3(0.36f, 0.3f, 0.36f), Fire, emissive: true);
         Shapes.Part(blast, "Core", PrimitiveMesh.Sphere, new Vector3(0f, 0.15f, 0f), new Vector3(0.2f, 0.18f, 0.2f), Palette.HeadLight, emissive: true);
         return blast;
@@ -56,17 +36,7 @@ public static class EffectTemplates
     public static GameObject CoinBurst(GameObject parent)
     {
         var burst = parent.Engine.CreateObject("Coin Burst", parent, active: false);
-        burst.AddComponent<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = true;
-            p.Count = 24;
-            p.Lifetime = 0.9f;
-            p.Speed = 1.8f;
-            p.Size = 0.045f;
-            p.Gravity = new Vector3(0f, -3f, 0f);
-            p.StartColor = Palette.Coin;
-            p.EndColor = Palette.UiAccent.WithAlpha(0);
-        });
+        new ParticleLook(24, 0.9f, 1.8f, 0.045f, new Vector3(0f, -3f, 0f), Palette.Coin, Palette.UiAccent.WithAlpha(0)).AddTo(burst, playOnAwake: true);
         var popup = Rising(burst, "Coin Popup", new Vector3(0f, 0.25f, 0f));
         SegmentText.Build(popup, "Plus", "+", new Vector3(-0.09f, 0f, 0f), 0.09f, Palette.Coin);
         var coin = Shapes.Part(popup, "Coin", PrimitiveMesh.Wheel, new Vector3(0.05f, 0f, 0f), new Vector3(0.02f, 0.12f, 0.12f), Palette.Coin, emissive: true);
