@@ -79,6 +79,12 @@ internal static class FocusOrder
             var across = new Vector2(MathF.Abs(along.Y), MathF.Abs(along.X));
             var reach = Vector2.Dot(Size(frame, from) + Size(frame, candidate), across) / 2f;
             var sideways = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, across)) - reach);
+            // Further off to the side than ahead is not that way at all: the focus stays rather than leaping across the panel.
+            if (sideways > forward)
+            {
+                continue;
+            }
+
             var score = forward + SidewaysWeight * sideways;
             if (score < bestScore)
             {

@@ -141,6 +141,9 @@ public sealed class OptionsScreenTests
 
         Navigate(menu, NavigateDirection.Down);
         Assert.Equal("Anti-aliasing OFF", Focused(menu));
+        // Nothing lies to the right of the row's last button: the focus stays rather than leaping up to the close button.
+        Navigate(menu, NavigateDirection.Right);
+        Assert.Equal("Anti-aliasing OFF", Focused(menu));
         Navigate(menu, NavigateDirection.Left);
         Navigate(menu, activate: true);
         Assert.Equal(AntiAliasing.On, Preferences(menu).AntiAliasing);
