@@ -11,8 +11,6 @@ internal static class WindowPlacementFile
     private const int MaximumSide = 16384;
     private const long MaximumBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     public static WindowPlacement? Load(string dataFolder, GameLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -23,7 +21,7 @@ internal static class WindowPlacementFile
 
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(BoundedFile.ReadAllBytes(path, MaximumBytes), Json);
+            var placement = JsonSerializer.Deserialize(BoundedFile.ReadAllBytes(path, MaximumBytes), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { Width: > 0 and <= MaximumSide, Height: > 0 and <= MaximumSide })
             {
                 return placement;
@@ -44,7 +42,7 @@ internal static class WindowPlacementFile
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(placement, Json));
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

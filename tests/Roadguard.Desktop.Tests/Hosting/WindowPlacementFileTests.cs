@@ -25,6 +25,16 @@ public sealed class WindowPlacementFileTests : IDisposable
     }
 
     [Fact]
+    public void FileAsEarlierVersionsWroteIt_IsRead()
+    {
+        File.WriteAllText(Path.Combine(_folder, WindowPlacementFile.FileName),
+            "{\n  \"Width\": 540,\n  \"Height\": 960,\n  \"X\": null,\n  \"Y\": 12,\n  \"Fullscreen\": false\n}");
+
+        Assert.Equal(new WindowPlacement(540, 960, null, 12, false), WindowPlacementFile.Load(_folder, _log));
+        Assert.Empty(_lines);
+    }
+
+    [Fact]
     public void Save_ReplacesALinkPlantedAsTheFile_WithoutWritingThroughIt()
     {
         var victim = Path.Combine(_folder, "victim.txt");
