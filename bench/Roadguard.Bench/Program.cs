@@ -61,11 +61,13 @@ if (which is "all" or "window")
         $"{ResultsTable.Number(window.GameMultisampleFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareMultisampleFrameMs, 2)} ms",
         $"{window.GameMultisampleFrameMs / window.BareMultisampleFrameMs:F2}×", "-", null);
     var startRatio = window.GameStartMs / window.BareStartMs;
-    table.Add($"Start-up: process start to the first menu frame (and close); the game's phases from its log: {window.GameStartPhases}", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
+    table.Add($"Start-up: process start to the first menu frame (and close) of the published program, compiled ahead of time; its phases from its log: {window.GameStartPhases}", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
         $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
-        "the phases show where the rest goes: the runtime and more code to compile before the window, the wait for the menu "
-        + "scene (built on a worker while the window opens) and the renderer's set-up, and the first frame with the font's atlas. "
-        + "The published program is ReadyToRun and uncompressed, which saves some of the compiling that this build does.");
+        "the window's opening is the bare program's own cost; beyond it the game starts the runtime with more assemblies, reads "
+        + "its settings, preferences and saved data before the window can open, and its first frame compiles more shaders and "
+        + "builds the font's atlas.");
+    table.Add("Start-up of the plain build (`dotnet build`, compiled as it runs), same rounds", $"{ResultsTable.Number(window.PlainBuildStartMs, 0)} ms",
+        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{window.PlainBuildStartMs / window.BareStartMs:F2}×", "-", null);
     var pacing = window.Pacing;
     table.Add($"Frame pacing at the 60 frames/s cap, {window.MemorySeconds:F0} s of the run scene in a window ({pacing.Frames} frames after the first second)",
         $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",

@@ -186,12 +186,13 @@ internal static class Program
             log.Info($"Settings from the environment: {string.Join(", ", settings.NamesFromEnvironment)}");
         }
 
-        // Read beside the saved data: each is a first use of the JSON reader, and the window waits for both.
+        // Read side by side: each is a first use of the JSON reader, and the window waits for both.
         var displayChoices = Task.Run(() => LoadDisplayChoices(dataFolder, options, log));
+        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log));
         JsonFileStore store;
         try
         {
-            store = new JsonFileStore(dataFolder, log);
+            store = storeOpening.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -218,6 +219,7 @@ internal static class Program
     private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store, Task<string?> fontLookup,
         Task<DisplayChoices> displayChoices)
     {
+        var icon = Task.Run(() => AppIcon.Paint());
         var clock = new SimulatedClock();
         var theatre = new ReplayTheatre();
         var (savedWindow, preferences) = displayChoices.GetAwaiter().GetResult();
@@ -238,7 +240,7 @@ internal static class Program
         }
 
         var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
-        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample);
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult());
         antialias.Settle(GlLibrary.RendererName());
         var (engine, overlays, loadedPreferences) = gameBuild.GetAwaiter().GetResult();
         var fontPath = fontLookup.GetAwaiter().GetResult();
@@ -263,7 +265,12 @@ internal static class Program
         // A played session is not the player's: it leaves their window where they put it.
         if (player is null)
         {
-            WindowPlacementFile.Save(dataFolder, window.Placement, log);
+            // Unchanged, it is not written again: the close need not wait for the disk.
+            if (window.Placement != savedWindow)
+            {
+                WindowPlacementFile.Save(dataFolder, window.Placement, log);
+            }
+
             if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
             {
                 PreferencesFile.Save(PreferencesFile.PathIn(dataFolder), preferences, log);
