@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Roadguard.Desktop.Input;
-using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Desktop.Hosting;
 
