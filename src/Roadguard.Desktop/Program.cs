@@ -265,11 +265,7 @@ internal static class Program
         // A played session is not the player's: it leaves their window where they put it.
         if (player is null)
         {
-            // Unchanged, it is not written again: the close need not wait for the disk.
-            if (window.Placement != savedWindow)
-            {
-                WindowPlacementFile.Save(dataFolder, window.Placement, log);
-            }
+            WindowPlacementFile.SaveIfChanged(dataFolder, window.Placement, savedWindow, log);
 
             if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
             {

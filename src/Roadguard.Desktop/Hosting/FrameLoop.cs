@@ -36,6 +36,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var log = engine.Log;
         using var textures = new TextureCache();
         using var fonts = new FontCache(fontPath, log);
+        // Rasterised while the renderer sets up and the first scene's frame runs and draws.
+        fonts.Prefetch(UiTransform.ForWindow(window.Width, window.Height).Scale);
         using var world = new Renderer3D(textures);
         if (!world.ShaderIsValid)
         {

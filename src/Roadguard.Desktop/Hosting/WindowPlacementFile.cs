@@ -37,6 +37,15 @@ internal static class WindowPlacementFile
         return null;
     }
 
+    /// <summary>Saves the placement unless it is what the file held: an unchanged window does not make the close wait for the disk.</summary>
+    public static void SaveIfChanged(string dataFolder, WindowPlacement placement, WindowPlacement? loaded, GameLog log)
+    {
+        if (placement != loaded)
+        {
+            Save(dataFolder, placement, log);
+        }
+    }
+
     public static void Save(string dataFolder, WindowPlacement placement, GameLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
