@@ -67,6 +67,7 @@ internal static class Program
         }
 
         Sounds.PrepareMusicInBackground();
+        FirstUseWarmUp.Start();
 
         // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
         var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
@@ -175,6 +176,9 @@ internal static class Program
 
     private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, Task<string?> fontLookup)
     {
+        // Read side by side: each is a first use of the JSON reader, and the window waits for both.
+        var displayChoices = Task.Run(() => LoadDisplayChoices(dataFolder, options, log));
+        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log));
         log.Info($"Data folder: {dataFolder}");
         if (settings.NamesFromFile.Count > 0)
         {
@@ -186,9 +190,6 @@ internal static class Program
             log.Info($"Settings from the environment: {string.Join(", ", settings.NamesFromEnvironment)}");
         }
 
-        // Read side by side: each is a first use of the JSON reader, and the window waits for both.
-        var displayChoices = Task.Run(() => LoadDisplayChoices(dataFolder, options, log));
-        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log));
         JsonFileStore store;
         try
         {
