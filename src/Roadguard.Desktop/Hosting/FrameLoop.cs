@@ -6,6 +6,7 @@ using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
+using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
@@ -75,6 +76,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 if (frames == 1)
                 {
                     audio = AudioBackendFactory.Open(log);
+                    // Whichever scene comes first, the run's first-time work is done before it needs it; the
+                    // loading scene asks too, for hosts without a window.
+                    RunWarmUp.StartInBackground();
                 }
 
                 keys.Drain();

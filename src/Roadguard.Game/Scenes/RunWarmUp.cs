@@ -4,8 +4,10 @@ using Roadguard.Platform;
 namespace Roadguard.Game.Scenes;
 
 /// <summary>
-/// What the run's first frames would otherwise make on the spot, made on workers while the loading bar
-/// fills: the sound effects synthesised and the code of the game, the engine and the physics prepared.
+/// What the run would otherwise make on the spot the first time (its first frames, its first crash), made
+/// on workers ahead of it: the sound effects synthesised and the code of the game, the engine and the
+/// physics prepared. A host starts it once its first frame is shown; the loading scene starts it at the
+/// latest.
 /// Neither touches the game's random numbers, clock or saved values: each clip is made once per process
 /// from its own recipe, and preparing code runs none of it.
 /// </summary>
