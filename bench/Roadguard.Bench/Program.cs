@@ -85,11 +85,9 @@ if (which is "all" or "window")
     table.Add("Menu to run: the Play button clicked, then the loading scene and the run's build (the two seconds of frames after the click)",
         $"longest {ResultsTable.Number(menuToRun.LongestMs, 1)} ms; {menuToRun.Stutters} over {menuToRun.StutterMs:F0} ms",
         $"the run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {menuToRun.StutterMs:F0} ms", menuToRun.Stutters == 0,
-        "the loading bar's own frames stay short; the long ones are the run scene's first three frames (86, 58 and 59 ms in "
-        + "a run by hand), while a restart of the same scene, built the same way, costs no more than a frame at the cap. So it "
-        + "is first-time work, not the scene's build (a few milliseconds headless): the run's code compiled as it first runs "
-        + "(this build is not ReadyToRun) and its textures and text sizes uploaded as they are first drawn. Running the run's "
-        + "code and uploading its textures while the loading bar fills would spread it; not done yet.");
+        "the loading bar's own frames stay short; the long ones would be the run scene's first frames: its build and first "
+        + "step, and the first draw of its headline digits. The run's sound effects, the code of the game, the engine and "
+        + "Jitter2, and the large font atlas are made on workers ahead of it, so what is left is the machine's load.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }
