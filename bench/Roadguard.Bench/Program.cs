@@ -61,11 +61,13 @@ if (which is "all" or "window")
         $"{ResultsTable.Number(window.GameMultisampleFrameMs, 2)} ms", $"bare Raylib-cs: {ResultsTable.Number(window.BareMultisampleFrameMs, 2)} ms",
         $"{window.GameMultisampleFrameMs / window.BareMultisampleFrameMs:F2}×", "-", null);
     var startRatio = window.GameStartMs / window.BareStartMs;
-    table.Add($"Start-up: process start to the first menu frame (and close); the game's phases from its log: {window.GameStartPhases}", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
+    table.Add($"Start-up: process start to the first menu frame (and close) of the published program, compiled ahead of time; its phases from its log: {window.GameStartPhases}", $"{ResultsTable.Number(window.GameStartMs, 0)} ms",
         $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{startRatio:F2}×", "≤ 1.5×", startRatio <= 1.5,
-        "the phases show where the rest goes: the runtime and more code to compile before the window, the wait for the menu "
-        + "scene (built on a worker while the window opens) and the renderer's set-up, and the first frame with the font's atlas. "
-        + "The published program is ReadyToRun and uncompressed, which saves some of the compiling that this build does.");
+        "the window's opening is the bare program's own cost; beyond it the game starts the runtime with more assemblies, reads "
+        + "its settings, preferences and saved data before the window can open, and its first frame compiles more shaders and "
+        + "builds the font's atlas.");
+    table.Add("Start-up of the plain build (`dotnet build`, compiled as it runs), same rounds", $"{ResultsTable.Number(window.PlainBuildStartMs, 0)} ms",
+        $"bare Raylib-cs, first frame: {ResultsTable.Number(window.BareStartMs, 0)} ms", $"{window.PlainBuildStartMs / window.BareStartMs:F2}×", "-", null);
     var pacing = window.Pacing;
     table.Add($"Frame pacing at the 60 frames/s cap, {window.MemorySeconds:F0} s of the run scene in a window ({pacing.Frames} frames after the first second)",
         $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
@@ -83,11 +85,9 @@ if (which is "all" or "window")
     table.Add("Menu to run: the Play button clicked, then the loading scene and the run's build (the two seconds of frames after the click)",
         $"longest {ResultsTable.Number(menuToRun.LongestMs, 1)} ms; {menuToRun.Stutters} over {menuToRun.StutterMs:F0} ms",
         $"the run's 99th percentile: {ResultsTable.Number(pacing.P99Ms, 1)} ms", "-", $"0 over {menuToRun.StutterMs:F0} ms", menuToRun.Stutters == 0,
-        "the loading bar's own frames stay short; the long ones are the run scene's first three frames (86, 58 and 59 ms in "
-        + "a run by hand), while a restart of the same scene, built the same way, costs no more than a frame at the cap. So it "
-        + "is first-time work, not the scene's build (a few milliseconds headless): the run's code compiled as it first runs "
-        + "(this build is not ReadyToRun) and its textures and text sizes uploaded as they are first drawn. Running the run's "
-        + "code and uploading its textures while the loading bar fills would spread it; not done yet.");
+        "the loading bar's own frames stay short; the long ones would be the run scene's first frames: its build and first "
+        + "step, and the first draw of its headline digits. The run's sound effects, the code of the game, the engine and "
+        + "Jitter2, and the large font atlas are made on workers ahead of it, so what is left is the machine's load.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
 }

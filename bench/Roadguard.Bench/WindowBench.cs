@@ -12,7 +12,8 @@ namespace Roadguard.Bench;
 /// bare Raylib-cs program that draws a frame dumped from the game the fastest way raylib allows: frame time
 /// with the cap lifted, start-up to the first frame, frame pacing and peak resident memory over a run at the
 /// 60 frames a second cap. Every measure runs in interleaved rounds and keeps the median, so a burst of load
-/// from elsewhere on the machine moves one round, not the figure.
+/// from elsewhere on the machine moves one round, not the figure. The game measured is the published program,
+/// compiled ahead of time as players get it; the plain build's start-up is measured beside it.
 /// </summary>
 internal sealed class WindowBench(string root)
 {
@@ -23,16 +24,18 @@ internal sealed class WindowBench(string root)
     private const double LongFrameMs = 25;
 
     public sealed record Result(double GameFrameMs, double GameMultisampleFrameMs, double BareFrameMs, double BareMultisampleFrameMs,
-        double GameStartMs, double BareStartMs, StartupPhases GameStartPhases, long GamePeakKb, long BarePeakKb, double MemorySeconds,
+        double GameStartMs, double PlainBuildStartMs, double BareStartMs, StartupPhases GameStartPhases, long GamePeakKb, long BarePeakKb, double MemorySeconds,
         string DumpCensus, FramePacing Pacing, FramePacing BarePacing, SceneLoadFrames Restarts, SceneLoadFrames MenuToRun);
 
-    private string Game => Path.Combine(root, "src/Roadguard.Desktop/bin/Release/net10.0/roadguard");
+    private string Game => Path.Combine(root, "publish/linux-x64/roadguard");
+    private string PlainBuild => Path.Combine(root, "src/Roadguard.Desktop/bin/Release/net10.0/roadguard");
     private string Bare => Path.Combine(root, "bench/Roadguard.Bench.BareWindow/bin/Release/net10.0/Roadguard.Bench.BareWindow");
 
     public Result Run(double memorySeconds)
     {
-        Build("src/Roadguard.Desktop");
-        Build("bench/Roadguard.Bench.BareWindow");
+        Dotnet("publish", "src/Roadguard.Desktop", "-p:PublishProfile=linux-x64");
+        Dotnet("build", "src/Roadguard.Desktop", "-c", "Release");
+        Dotnet("build", "bench/Roadguard.Bench.BareWindow", "-c", "Release");
         var data = SeedDataFolder();
         var dump = Path.Combine(data, "frame.txt");
         var recording = Path.Combine(data, "paced.rec");
@@ -52,6 +55,7 @@ internal sealed class WindowBench(string root)
             var bareFrame = new List<double>();
             var bareMultisampleFrame = new List<double>();
             var gameStart = new List<double>();
+            var plainBuildStart = new List<double>();
             var gamePhases = new List<StartupPhases>();
             var bareStart = new List<double>();
             for (var round = 0; round < Rounds; round++)
@@ -68,6 +72,7 @@ internal sealed class WindowBench(string root)
                 }
 
                 bareStart.Add(MeasuredProcess.Run(Bare, BareArgs(1, 0), uncapped).Wall.TotalMilliseconds);
+                plainBuildStart.Add(MeasuredProcess.Run(PlainBuild, GameArgs(1, "Menu"), uncapped).Wall.TotalMilliseconds);
             }
 
             // Both long runs at the game's own 60 frames a second, side by side; the game records its frames' durations.
@@ -96,7 +101,7 @@ internal sealed class WindowBench(string root)
             click.Wait();
             var menuToRun = SceneLoadFrames.AfterFirstTouch(menuFrames);
             return new Result(Median(gameFrame), Median(gameMultisampleFrame), Median(bareFrame), Median(bareMultisampleFrame),
-                Median(gameStart), Median(bareStart), StartupPhases.Median(gamePhases), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
+                Median(gameStart), Median(plainBuildStart), Median(bareStart), StartupPhases.Median(gamePhases), gameMemory.Result.PeakKilobytes, bareMemory.Result.PeakKilobytes,
                 memorySeconds, census, pacing, barePacing, restarts, menuToRun);
         }
         finally
@@ -169,9 +174,9 @@ internal sealed class WindowBench(string root)
         store.Commit();
     }
 
-    private void Build(string project)
+    private void Dotnet(string command, string project, params string[] options)
     {
-        var start = new ProcessStartInfo("dotnet", ["build", Path.Combine(root, project), "-c", "Release", "-v", "q", "-nologo"])
+        var start = new ProcessStartInfo("dotnet", [command, Path.Combine(root, project), .. options, "-v", "q", "-nologo"])
         {
             RedirectStandardOutput = true,
         };
@@ -180,7 +185,7 @@ internal sealed class WindowBench(string root)
         process.WaitForExit();
         if (process.ExitCode != 0)
         {
-            throw new InvalidOperationException($"Building {project} failed:\n{output}");
+            throw new InvalidOperationException($"dotnet {command} {project} failed:\n{output}");
         }
     }
 }

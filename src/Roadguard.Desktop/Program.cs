@@ -67,6 +67,7 @@ internal static class Program
         }
 
         Sounds.PrepareMusicInBackground();
+        FirstUseWarmUp.Start();
 
         // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
         var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
@@ -175,6 +176,9 @@ internal static class Program
 
     private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, Task<string?> fontLookup)
     {
+        // Read side by side: each is a first use of the JSON reader, and the window waits for both.
+        var displayChoices = Task.Run(() => LoadDisplayChoices(dataFolder, options, log));
+        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log));
         log.Info($"Data folder: {dataFolder}");
         if (settings.NamesFromFile.Count > 0)
         {
@@ -189,7 +193,7 @@ internal static class Program
         JsonFileStore store;
         try
         {
-            store = new JsonFileStore(dataFolder, log);
+            store = storeOpening.GetAwaiter().GetResult();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -200,7 +204,7 @@ internal static class Program
         int exitCode;
         try
         {
-            exitCode = Play(options, settings, playback, dataFolder, log, store, fontLookup);
+            exitCode = Play(options, settings, playback, dataFolder, log, store, fontLookup, displayChoices);
         }
         finally
         {
@@ -213,67 +217,45 @@ internal static class Program
         return store.HasPendingWrites ? Failed : exitCode;
     }
 
-    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store, Task<string?> fontLookup)
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store, Task<string?> fontLookup,
+        Task<DisplayChoices> displayChoices)
     {
-        var gameSettings = new Settings(settings.Values);
-        var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
-        var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
+        var icon = Task.Run(() => AppIcon.Paint());
         var clock = new SimulatedClock();
         var theatre = new ReplayTheatre();
-        var preferencesPath = PreferencesFile.PathIn(dataFolder);
-        var savedWindow = WindowPlacementFile.Load(dataFolder, log);
-        var preferences = LoadPreferences(preferencesPath, options, savedWindow, log);
-        var loadedPreferences = PreferencesFile.Serialize(preferences);
+        var (savedWindow, preferences) = displayChoices.GetAwaiter().GetResult();
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
             : playback.Seed ?? options.Seed ?? PlaybackFile.DefaultScriptSeed;
-        var engine = new Engine(new EngineOptions
-        {
-            Clock = clock,
-            Store = store,
-            Scenes = DesktopScenes.All,
-            Seed = seed,
-            Log = log,
-            Settings = gameSettings,
-            Preferences = preferences,
-            Ads = ads,
-            GameServices = gameServices,
-            History = new RunHistoryFolder(dataFolder, log),
-            ReplayScreen = options.Headless ? null : theatre,
-            UrlOpener = new BrowserOpener(
-                new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
-        });
-
         var startScene = options.SceneName ?? playback?.StartScene;
 
-        // The first scene is built while the window opens: neither needs the other, and each takes a good part
-        // of the start. Nothing else touches the engine until the build is waited for.
-        var sceneBuild = Task.Run(() => LoadStartScene(engine, startScene));
+        // The game is put together and its first scene built while the window opens: neither needs the other,
+        // and each takes a good part of the start. Nothing else touches the engine until the build is waited for.
+        var gameBuild = Task.Run(() => StartGame(new EngineParts(clock, store, seed, log, preferences, options.Headless ? null : theatre), settings, dataFolder, startScene));
         using var signals = new QuitSignals();
         using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
         {
-            sceneBuild.GetAwaiter().GetResult();
-            HeadlessRunner.Run(engine, player, options.Frames, signals);
+            HeadlessRunner.Run(gameBuild.GetAwaiter().GetResult().Engine, player, options.Frames, signals);
             return 0;
         }
 
         var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
-        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample);
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult());
         antialias.Settle(GlLibrary.RendererName());
-        sceneBuild.GetAwaiter().GetResult();
+        var (engine, overlays, loadedPreferences) = gameBuild.GetAwaiter().GetResult();
         var fontPath = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
-        var loop = new FrameLoop(engine, clock, window, new LocalServiceOverlays(ads, gameServices), signals, fontPath)
+        var loop = new FrameLoop(engine, clock, window, overlays, signals, fontPath)
         {
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = dataFolder,
             Theatre = theatre,
             DumpFrame = options.DumpFrame,
-            PreferencesPath = player is null ? preferencesPath : null,
+            PreferencesPath = player is null ? PreferencesFile.PathIn(dataFolder) : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)
@@ -284,14 +266,46 @@ internal static class Program
         // A played session is not the player's: it leaves their window where they put it.
         if (player is null)
         {
-            WindowPlacementFile.Save(dataFolder, window.Placement, log);
+            WindowPlacementFile.SaveIfChanged(dataFolder, window.Placement, savedWindow, log);
+
             if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
             {
-                PreferencesFile.Save(preferencesPath, preferences, log);
+                PreferencesFile.Save(PreferencesFile.PathIn(dataFolder), preferences, log);
             }
         }
 
         return exitCode;
+    }
+
+    /// <summary>
+    /// The services, the engine and its first scene: what the first frame needs besides the window; and the
+    /// preferences as read, taken before the game can change them, to tell at the close whether anything did.
+    /// </summary>
+    private static StartedGame StartGame(EngineParts parts, LoadedSettings settings, string dataFolder, string? startScene)
+    {
+        var loadedPreferences = PreferencesFile.Serialize(parts.Preferences);
+        var log = parts.Log;
+        var gameSettings = new Settings(settings.Values);
+        var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
+        var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
+        var engine = new Engine(new EngineOptions
+        {
+            Clock = parts.Clock,
+            Store = parts.Store,
+            Scenes = DesktopScenes.All,
+            Seed = parts.Seed,
+            Log = log,
+            Settings = gameSettings,
+            Preferences = parts.Preferences,
+            Ads = ads,
+            GameServices = gameServices,
+            History = new RunHistoryFolder(dataFolder, log),
+            ReplayScreen = parts.ReplayScreen,
+            UrlOpener = new BrowserOpener(
+                new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
+        });
+        LoadStartScene(engine, startScene);
+        return new StartedGame(engine, new LocalServiceOverlays(ads, gameServices), loadedPreferences);
     }
 
     private static void LoadStartScene(Engine engine, string? startScene)
@@ -312,8 +326,10 @@ internal static class Program
 
     // --fullscreen asks for it this time, and F11 is remembered, as both always were; before there was a
     // preferences file, the window's own file remembered it.
-    private static PlayerPreferences LoadPreferences(string path, CommandLineOptions options, WindowPlacement? savedWindow, GameLog log)
+    private static DisplayChoices LoadDisplayChoices(string dataFolder, CommandLineOptions options, GameLog log)
     {
+        var savedWindow = WindowPlacementFile.Load(dataFolder, log);
+        var path = PreferencesFile.PathIn(dataFolder);
         var existed = File.Exists(path);
         var preferences = PreferencesFile.Load(path, log);
         if (options.Fullscreen || (!existed && savedWindow is { Fullscreen: true }))
@@ -321,7 +337,7 @@ internal static class Program
             preferences.Fullscreen = true;
         }
 
-        return preferences;
+        return new DisplayChoices(savedWindow, preferences);
     }
 
     // The command line wins over the remembered window; with neither, the window suits the monitor.

@@ -6,6 +6,7 @@ using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
+using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
@@ -36,6 +37,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var log = engine.Log;
         using var textures = new TextureCache();
         using var fonts = new FontCache(fontPath, log);
+        // Rasterised while the renderer sets up and the first scene's frame runs and draws.
+        fonts.Prefetch(UiTransform.ForWindow(window.Width, window.Height).Scale);
         using var world = new Renderer3D(textures);
         if (!world.ShaderIsValid)
         {
@@ -73,6 +76,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 if (frames == 1)
                 {
                     audio = AudioBackendFactory.Open(log);
+                    // Whichever scene comes first, the run's first-time work is done before it needs it; the
+                    // loading scene asks too, for hosts without a window.
+                    RunWarmUp.StartInBackground();
                 }
 
                 keys.Drain();

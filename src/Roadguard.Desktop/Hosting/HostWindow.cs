@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Roadguard.Desktop.Input;
-using Roadguard.Game.Art;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -27,7 +27,8 @@ internal sealed class HostWindow : IDisposable
 
     /// <param name="placement">The size and place asked for or remembered; null opens the window to suit the monitor.</param>
     /// <param name="multisample">Whether to ask for multisampled edges; it can only be asked for before the window opens.</param>
-    public HostWindow(WindowPlacement? placement, PlayerPreferences preferences, Platform.GameLog log, bool multisample)
+    /// <param name="icon">The game's icon, painted beforehand.</param>
+    public HostWindow(WindowPlacement? placement, PlayerPreferences preferences, Platform.GameLog log, bool multisample, Texture icon)
     {
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
@@ -48,7 +49,7 @@ internal sealed class HostWindow : IDisposable
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(placement?.Width ?? MinimumWidth, placement?.Height ?? MinimumHeight, WindowClass);
         Raylib.SetWindowTitle(Title);
-        WindowIcon.Set(AppIcon.Paint());
+        WindowIcon.Set(icon);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 

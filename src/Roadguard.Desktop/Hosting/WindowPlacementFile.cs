@@ -11,8 +11,6 @@ internal static class WindowPlacementFile
     private const int MaximumSide = 16384;
     private const long MaximumBytes = 64 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     public static WindowPlacement? Load(string dataFolder, GameLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -23,7 +21,7 @@ internal static class WindowPlacementFile
 
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(BoundedFile.ReadAllBytes(path, MaximumBytes), Json);
+            var placement = JsonSerializer.Deserialize(BoundedFile.ReadAllBytes(path, MaximumBytes), WindowPlacementJson.Default.WindowPlacement);
             if (placement is { Width: > 0 and <= MaximumSide, Height: > 0 and <= MaximumSide })
             {
                 return placement;
@@ -39,12 +37,21 @@ internal static class WindowPlacementFile
         return null;
     }
 
+    /// <summary>Saves the placement unless it is what the file held: an unchanged window does not make the close wait for the disk.</summary>
+    public static void SaveIfChanged(string dataFolder, WindowPlacement placement, WindowPlacement? loaded, GameLog log)
+    {
+        if (placement != loaded)
+        {
+            Save(dataFolder, placement, log);
+        }
+    }
+
     public static void Save(string dataFolder, WindowPlacement placement, GameLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(placement, Json));
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(placement, WindowPlacementJson.Default.WindowPlacement));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

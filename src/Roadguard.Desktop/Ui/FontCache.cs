@@ -7,6 +7,9 @@ namespace Roadguard.Desktop.Ui;
 /// The UI font, rasterised at a size that suits the window: text drawn far above or below the atlas
 /// size turns soft or ragged, so the atlas is rebuilt when the window scale changes notably. Headline
 /// text (a countdown's digits, titles) gets a second, larger atlas of the printable ASCII characters.
+/// Atlases are rasterised on a worker ahead of need where the size is known (the first one once the
+/// window is open, the large one as soon as the regular one is made), so the frame that first needs one
+/// only uploads it.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
@@ -30,6 +33,9 @@ internal sealed class FontCache : IDisposable
     private bool _hasLarge;
     private int _atlasSize;
     private bool _fallbackReported;
+    private Task<FontRaster?>? _prefetched;
+    private int _prefetchedSize;
+    private Task<FontRaster?>? _largeRaster;
 
     public FontCache(string? path, GameLog log)
     {
@@ -47,7 +53,7 @@ internal sealed class FontCache : IDisposable
             return _font;
         }
 
-        // The large atlas waits for the first headline: a screen without one starts sooner.
+        // The large atlas is uploaded at the first headline: a screen without one starts sooner.
         if (!_hasLarge)
         {
             LoadLarge();
@@ -56,9 +62,22 @@ internal sealed class FontCache : IDisposable
         return _large;
     }
 
+    /// <summary>Starts rasterising the atlas a window of this scale wants, for the first frame to upload.</summary>
+    public void Prefetch(float windowScale)
+    {
+        if (_path is not { } path || _atlasSize > 0 || _prefetched is not null)
+        {
+            return;
+        }
+
+        var size = WantedSize(windowScale);
+        _prefetchedSize = size;
+        _prefetched = Task.Run(() => FontRaster.Make(path, size, Codepoints));
+    }
+
     public void EnsureFor(float windowScale)
     {
-        var wanted = (int)Math.Clamp(MathF.Round(AtlasPixelsPerScale * windowScale), 32f, 256f);
+        var wanted = WantedSize(windowScale);
         if (_atlasSize > 0 && (!_ownsFont || (wanted <= _atlasSize * RebuildRatio && wanted * RebuildRatio >= _atlasSize)))
         {
             return;
@@ -73,11 +92,15 @@ internal sealed class FontCache : IDisposable
         _atlasSize = size;
         if (_path is not null)
         {
-            var font = FontAtlas.Load(_path, size, Codepoints);
+            var raster = TakePrefetched(size) ?? FontRaster.Make(_path, size, Codepoints);
+            var font = raster?.Upload() ?? default;
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
                 _font = font;
                 _ownsFont = true;
+                var path = _path;
+                var largeSize = Math.Min(size * LargeAtlasFactor, MaximumLargeAtlas);
+                _largeRaster = Task.Run(() => FontRaster.Make(path, largeSize, AsciiCodepoints));
                 return;
             }
         }
@@ -96,7 +119,9 @@ internal sealed class FontCache : IDisposable
     private void LoadLarge()
     {
         _hasLarge = true;
-        _large = FontAtlas.Load(_path!, Math.Min(_atlasSize * LargeAtlasFactor, MaximumLargeAtlas), AsciiCodepoints);
+        var raster = _largeRaster?.GetAwaiter().GetResult();
+        _largeRaster = null;
+        _large = raster?.Upload() ?? default;
         if (!Raylib.IsFontValid(_large) || _large.GlyphCount == 0)
         {
             _large = _font;
@@ -105,8 +130,44 @@ internal sealed class FontCache : IDisposable
 
     private bool SameAtlas() => _large.Texture.Id == _font.Texture.Id;
 
+    private static int WantedSize(float windowScale) => (int)Math.Clamp(MathF.Round(AtlasPixelsPerScale * windowScale), 32f, 256f);
+
+    private FontRaster? TakePrefetched(int size)
+    {
+        var pending = _prefetched;
+        _prefetched = null;
+        if (pending is null)
+        {
+            return null;
+        }
+
+        if (_prefetchedSize != size)
+        {
+            Discard(pending);
+            return null;
+        }
+
+        return pending.GetAwaiter().GetResult();
+    }
+
+    // A raster no longer wanted is freed when its worker is done with it, without waiting here.
+    private static void Discard(Task<FontRaster?> pending) =>
+        pending.ContinueWith(static done =>
+        {
+            if (done.IsCompletedSuccessfully)
+            {
+                done.Result?.Dispose();
+            }
+        }, CancellationToken.None, TaskContinuationOptions.None, System.Threading.Tasks.TaskScheduler.Default);
+
     private void Release()
     {
+        if (_largeRaster is { } large)
+        {
+            Discard(large);
+            _largeRaster = null;
+        }
+
         if (_ownsFont)
         {
             if (_hasLarge && !SameAtlas())
@@ -136,5 +197,14 @@ internal sealed class FontCache : IDisposable
         return [.. codepoints];
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        if (_prefetched is { } prefetched)
+        {
+            Discard(prefetched);
+            _prefetched = null;
+        }
+
+        Release();
+    }
 }

@@ -23,6 +23,8 @@ public static class LoadingLevelScene
 
     public static void Build(Scene scene)
     {
+        // The bar fills for a fixed count of frames; the run's first frames are shorter for what is made meanwhile.
+        RunWarmUp.StartInBackground();
         var canvas = UiKit.Canvas(scene);
         UiKit.Backdrop(canvas, "Backdrop", Palette.UiPanel with { A = 255 });
         UiKit.Anchored(UiKit.Panel(canvas, "Road Stripe", new Vector2(540f, 960f), new Vector2(260f, 1920f), Palette.Asphalt, 0f, blocksTouches: false), Anchor.Centre, Anchor.Stretch);

@@ -25,6 +25,40 @@ public sealed class WindowPlacementFileTests : IDisposable
     }
 
     [Fact]
+    public void FileAsEarlierVersionsWroteIt_IsRead()
+    {
+        File.WriteAllText(Path.Combine(_folder, WindowPlacementFile.FileName),
+            "{\n  \"Width\": 540,\n  \"Height\": 960,\n  \"X\": null,\n  \"Y\": 12,\n  \"Fullscreen\": false\n}");
+
+        Assert.Equal(new WindowPlacement(540, 960, null, 12, false), WindowPlacementFile.Load(_folder, _log));
+        Assert.Empty(_lines);
+    }
+
+    [Theory]
+    [InlineData(600, false)]
+    [InlineData(640, true)]
+    public void SaveIfChanged_WritesOnlyAPlacementThatDiffersFromTheOneRead(int width, bool written)
+    {
+        var path = Path.Combine(_folder, WindowPlacementFile.FileName);
+        const string asRead = "{ \"Width\": 600, \"Height\": 800, \"X\": 5, \"Y\": 6, \"Fullscreen\": false }";
+        File.WriteAllText(path, asRead);
+        var loaded = WindowPlacementFile.Load(_folder, _log);
+
+        WindowPlacementFile.SaveIfChanged(_folder, new WindowPlacement(width, 800, 5, 6, false), loaded, _log);
+
+        Assert.Equal(written, File.ReadAllText(path) != asRead);
+        Assert.Equal(width, WindowPlacementFile.Load(_folder, _log)!.Width);
+    }
+
+    [Fact]
+    public void SaveIfChanged_WritesWhenNothingWasRead()
+    {
+        WindowPlacementFile.SaveIfChanged(_folder, new WindowPlacement(600, 800, null, null, false), null, _log);
+
+        Assert.Equal(600, WindowPlacementFile.Load(_folder, _log)!.Width);
+    }
+
+    [Fact]
     public void Save_ReplacesALinkPlantedAsTheFile_WithoutWritingThroughIt()
     {
         var victim = Path.Combine(_folder, "victim.txt");

@@ -1,0 +1,97 @@
+using Raylib_cs;
+
+namespace Roadguard.Desktop.Ui;
+
+/// <summary>
+/// A font rasterised into an atlas, with mipmaps made on the processor (asking OpenGL for them costs a
+/// software renderer most of a tenth of a second on the first call), not yet uploaded. Making one needs
+/// no window, so it can be made on a worker while the window draws; the upload belongs to the window's thread.
+/// </summary>
+internal sealed unsafe class FontRaster : IDisposable
+{
+    private const int Padding = 4;
+
+    private readonly int _size;
+    private readonly int _count;
+    private GlyphInfo* _glyphs;
+    private Rectangle* _recs;
+    private Image _atlas;
+
+    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    {
+        _size = size;
+        _count = count;
+        _glyphs = glyphs;
+        _recs = recs;
+        _atlas = atlas;
+    }
+
+    public int Size => _size;
+
+    /// <summary>The font at <paramref name="path"/> at <paramref name="size"/> pixels; null if the file cannot be read.</summary>
+    public static FontRaster? Make(string path, int size, int[] codepoints)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        Raylib.ImageMipmaps(ref atlas);
+        return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    /// <summary>The font with its atlas uploaded; it owns the glyphs from then on. Call once, on the window's thread.</summary>
+    public Font Upload()
+    {
+        var font = new Font
+        {
+            BaseSize = _size,
+            GlyphCount = _count,
+            GlyphPadding = Padding,
+            Glyphs = _glyphs,
+            Recs = _recs,
+            Texture = Raylib.LoadTextureFromImage(_atlas),
+        };
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        _glyphs = null;
+        _recs = null;
+        Dispose();
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_glyphs != null)
+        {
+            Raylib.UnloadFontData(_glyphs, _count);
+            Raylib.MemFree(_recs);
+            _glyphs = null;
+            _recs = null;
+        }
+
+        if (_atlas.Data != null)
+        {
+            Raylib.UnloadImage(_atlas);
+            _atlas = default;
+        }
+    }
+}
