@@ -29,7 +29,7 @@ if (which is "all" or "sim")
     table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
         $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
-    table.Add($"Allocation in quiet play: frames without a spawn, a body joining or leaving, or a new scene's first frame ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
+    table.Add($"Allocation in quiet play: frames without a spawn, a body joining or leaving, a timed task starting, or a new scene's first frame ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
         $"frames with one of those: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
         "traced phase by phase with the thread's allocation counter: what is left is inside Jitter2's step, about 112 B "
         + "five or six frames after a spawn, when the new body first touches another (the contact and connection lists inside "

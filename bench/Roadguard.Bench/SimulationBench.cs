@@ -52,6 +52,7 @@ internal static class SimulationBench
             var newestBefore = Newest(game.Engine);
             var bodiesBefore = game.Engine.Physics.BodyCount;
             var collidersBefore = game.Engine.Physics.ColliderCount;
+            var tasksBefore = game.Engine.Tasks.Started;
             var gen2AtStart = GC.CollectionCount(2);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
@@ -76,12 +77,14 @@ internal static class SimulationBench
             frameTicks += took;
             timedFrames++;
             // A destruction due in the same frame can hide a spawn from the count; the newest component cannot. A body
-            // or collider joining or leaving (a shield switched on, a pickup taken) and the new scene's first frame,
-            // which starts all its components, are events of the same kind, not quiet play.
+            // or collider joining or leaving (a shield switched on, a pickup taken), a timed task started (a speed-up, the
+            // lose window's count) and the new scene's first frame, which starts all its components, are events of the
+            // same kind, not quiet play.
             var physicsChanged = game.Engine.Physics.BodyCount != bodiesBefore || game.Engine.Physics.ColliderCount != collidersBefore;
+            var taskStarted = game.Engine.Tasks.Started != tasksBefore;
             var sceneStart = ReferenceEquals(sceneBefore, startedScene);
             startedScene = null;
-            if (game.Engine.AllComponents.Count > componentsBefore || !ReferenceEquals(Newest(game.Engine), newestBefore) || physicsChanged || sceneStart)
+            if (game.Engine.AllComponents.Count > componentsBefore || !ReferenceEquals(Newest(game.Engine), newestBefore) || physicsChanged || taskStarted || sceneStart)
             {
                 spawnBytes += allocated;
                 spawnFrames++;

@@ -17,9 +17,13 @@ public sealed class TaskScheduler
 
     public int Count => _tasks.Count(static task => !task.IsFinished);
 
+    /// <summary>How many tasks were ever started, so that a measure can tell the frames that start one.</summary>
+    public long Started { get; private set; }
+
     internal TaskHandle Start(Component owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        Started++;
         var handle = new TaskHandle(owner, routine);
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
