@@ -15,8 +15,6 @@ public sealed class LeaderboardFile
     // A few scores a board; a file far larger than this is not one the game wrote.
     private const long MaximumBytes = 16 * 1024 * 1024;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
-
     private readonly StoreFiles _files;
 
     public LeaderboardFile(string dataFolder, GameLog log) => _files = new StoreFiles(dataFolder, FileName, log);
@@ -34,7 +32,7 @@ public sealed class LeaderboardFile
 
         try
         {
-            var boards = JsonSerializer.Deserialize<Dictionary<string, List<LeaderboardEntry>>>(BoundedFile.ReadAllBytes(Path, MaximumBytes), Json);
+            var boards = JsonSerializer.Deserialize(BoundedFile.ReadAllBytes(Path, MaximumBytes), LeaderboardJson.Default.DictionaryStringListLeaderboardEntry);
             return boards is null ? new(StringComparer.Ordinal) : new(boards, StringComparer.Ordinal);
         }
         catch (JsonException)
@@ -46,6 +44,6 @@ public sealed class LeaderboardFile
 
     public void Save(IReadOnlyDictionary<string, List<LeaderboardEntry>> boards)
     {
-        _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, Json));
+        _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, LeaderboardJson.Default.IReadOnlyDictionaryStringListLeaderboardEntry));
     }
 }
