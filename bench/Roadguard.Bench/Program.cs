@@ -28,15 +28,18 @@ if (which is "all" or "sim")
     simulationMsPerFrame = 1000 / sim.FramesPerSecond;
     table.Add($"Simulation, {gameSeconds:F0} s at the 0.4 s interval ({sim.World.Bodies:F1} bodies: {sim.World.Moving:F1} moving, {sim.World.Kinematic:F1} kinematic, {sim.World.Static:F1} static; {sim.World.Triggers:F1} triggers; {sim.Restarts} restarts)",
         $"{ResultsTable.Number(sim.FramesPerSecond, 0)} frames/s", $"bare Jitter2: {ResultsTable.Number(sim.BareFramesPerSecond, 0)} frames/s",
-        $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2);
+        $"{ratio:F2}× the cost", "≤ 2×", ratio <= 2,
+        "the game's frame is the whole engine (its components, the UI's input, timed tasks, the physics with its triggers and "
+        + "contact delivery) against Jitter2's step alone, and the ratio moves with the machine's load (2.16× to 2.74× in the "
+        + "runs of one afternoon, with no change to the simulation's code between them).");
     table.Add($"Allocation in quiet play: frames without a spawn, a body joining or leaving, a timed task starting, or a new scene's first frame ({sim.QuietFrames} frames)", $"{ResultsTable.Number(sim.BytesPerQuietFrame)} B/frame",
         $"frames with one of those: {ResultsTable.Number(sim.BytesPerSpawnFrame, 0)} B/frame", "-", "0 B", sim.BytesPerQuietFrame == 0,
         "traced phase by phase with the thread's allocation counter: what is left is inside Jitter2's step, about 112 B "
         + "five or six frames after a spawn, when the new body first touches another (the contact and connection lists inside "
         + "Jitter2's RigidBody start empty and take their first storage then; its API has no way to size them, and a body "
-        + "cannot rejoin a world once removed, so bodies cannot be reused); that is about 5 B of the figure. The other 3 B are "
-        + "the run's own one-off events: the speed-ups' coroutines at 3, 11 and 21 s of each run, the crash's lose-window "
-        + "coroutine and the first delayed call of each name.");
+        + "cannot rejoin a world once removed, so bodies cannot be reused); that is the whole figure. The run's own timed tasks (the "
+        + "speed-ups at 3, 11 and 21 s of each run, the lose window's count) are each an object made as it starts, so their "
+        + "frames count with the events.");
     table.Add("Gen-2 collections during the run", $"{sim.Gen2Collections} ({sim.Gen2OnRestarts} in frames that restart the run)", "-", "-", "0", sim.Gen2Collections == 0,
         "the car templates share one \"Engine boost\" clip and the cars' paint textures are painted once per car, so a "
         + "restart's scene build allocates small objects only.");
@@ -73,9 +76,10 @@ if (which is "all" or "window")
         $"99th percentile {ResultsTable.Number(pacing.P99Ms, 1)} ms; {pacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(pacing.LongestMs, 1)} ms)",
         $"bare Raylib-cs beside it: 99th percentile {ResultsTable.Number(window.BarePacing.P99Ms, 1)} ms; {window.BarePacing.LongFrames} over {pacing.LongFrameMs:F0} ms (longest {ResultsTable.Number(window.BarePacing.LongestMs, 1)} ms)",
         "-", $"0 over {pacing.LongFrameMs:F0} ms", pacing.LongFrames == 0,
-        "the bare program, run at the same time on the same busy machine, misses some too, and both programs' longest frames are "
-        + "alike, so most of the long frames are the processor taken by other work. The game's run restarts after every crash "
-        + "(real X input, below), so its restart frames are in this figure.");
+        "by hand, the game's long frame falls when the process's first lost run is banked: the first use of the code that "
+        + "writes the saved game, the run history and the leaderboard (45 to 52 ms before leaderboard.json got a serializer made "
+        + "at build time, 23 to 30 ms after, in the plain build). The game's run restarts after every crash (real X input, "
+        + "below), so its restart frames are in this figure; they are not the long ones.");
     var restarts = window.Restarts;
     table.Add($"Restart frames in that run: real X input restarts the run after each crash ({restarts.Loads} restarts; the longest of the four frames after each)",
         $"median {ResultsTable.Number(restarts.MedianLongestMs, 1)} ms, longest {ResultsTable.Number(restarts.LongestMs, 1)} ms; {restarts.Stutters} over {restarts.StutterMs:F0} ms",
