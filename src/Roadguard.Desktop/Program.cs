@@ -243,7 +243,7 @@ internal static class Program
         var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
         using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult());
         antialias.Settle(GlLibrary.RendererName());
-        var (engine, overlays, loadedPreferences) = gameBuild.GetAwaiter().GetResult();
+        var (engine, overlays, preferencesWriter) = gameBuild.GetAwaiter().GetResult();
         var fontPath = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
@@ -255,7 +255,7 @@ internal static class Program
             ScreenshotFolder = dataFolder,
             Theatre = theatre,
             DumpFrame = options.DumpFrame,
-            PreferencesPath = player is null ? PreferencesFile.PathIn(dataFolder) : null,
+            Preferences = player is null ? preferencesWriter : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
         if (store.HasPendingWrites && player is null)
@@ -267,11 +267,7 @@ internal static class Program
         if (player is null)
         {
             WindowPlacementFile.SaveIfChanged(dataFolder, window.Placement, savedWindow, log);
-
-            if (!PreferencesFile.Serialize(preferences).AsSpan().SequenceEqual(loadedPreferences))
-            {
-                PreferencesFile.Save(PreferencesFile.PathIn(dataFolder), preferences, log);
-            }
+            preferencesWriter.SaveIfChanged(preferences);
         }
 
         return exitCode;
@@ -279,12 +275,13 @@ internal static class Program
 
     /// <summary>
     /// The services, the engine and its first scene: what the first frame needs besides the window; and the
-    /// preferences as read, taken before the game can change them, to tell at the close whether anything did.
+    /// preferences' writer, which takes them as read before the game can change them, so that the close
+    /// writes only what changed.
     /// </summary>
     private static StartedGame StartGame(EngineParts parts, LoadedSettings settings, string dataFolder, string? startScene)
     {
-        var loadedPreferences = PreferencesFile.Serialize(parts.Preferences);
         var log = parts.Log;
+        var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(dataFolder), parts.Preferences, log);
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
         var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
@@ -305,7 +302,7 @@ internal static class Program
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
         LoadStartScene(engine, startScene);
-        return new StartedGame(engine, new LocalServiceOverlays(ads, gameServices), loadedPreferences);
+        return new StartedGame(engine, new LocalServiceOverlays(ads, gameServices), preferencesWriter);
     }
 
     private static void LoadStartScene(Engine engine, string? startScene)

@@ -29,8 +29,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
 
-    /// <summary>Where the player's preferences are written when a settings screen asks; null for a played session, which is not the player's.</summary>
-    public string? PreferencesPath { get; init; }
+    /// <summary>Writes the player's preferences when a settings screen asks; null for a played session, which is not the player's.</summary>
+    public PreferencesWriter? Preferences { get; init; }
 
     public int Run(int? frameBudget, IReadOnlyList<ScheduledScreenshot> screenshots)
     {
@@ -120,9 +120,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     engine.RunFrame();
                     cursor.Follow(engine);
-                    if (engine.Preferences.TakeSaveRequest() && PreferencesPath is { } preferencesPath)
+                    if (engine.Preferences.TakeSaveRequest())
                     {
-                        PreferencesFile.Save(preferencesPath, engine.Preferences, log);
+                        Preferences?.Save(engine.Preferences);
                     }
                 }
 

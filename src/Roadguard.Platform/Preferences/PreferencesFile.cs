@@ -68,11 +68,13 @@ public static class PreferencesFile
     }
 
     /// <summary>Writes the file atomically; a failure is logged and the game plays on.</summary>
-    public static bool Save(string path, PlayerPreferences preferences, GameLog log)
+    public static bool Save(string path, PlayerPreferences preferences, GameLog log) => Write(path, Serialize(preferences), log);
+
+    internal static bool Write(string path, byte[] bytes, GameLog log)
     {
         try
         {
-            AtomicFile.Write(path, Serialize(preferences));
+            AtomicFile.Write(path, bytes);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -9,6 +9,7 @@ namespace Roadguard.Platform.Ui;
 public sealed class Slider : Component
 {
     private int _value;
+    private Button? _button;
 
     public int Maximum { get; set; } = 100;
     public int Step { get; set; } = 5;
@@ -37,9 +38,11 @@ public sealed class Slider : Component
     /// <summary>Moves by whole steps (negative: down), as Left and Right do.</summary>
     public void Nudge(int steps) => Change(_value + steps * Step);
 
+    protected internal override void Awake() => _button = GetComponent<Button>();
+
     protected internal override void Update()
     {
-        if (GetComponent<Button>() is not { IsHeld: true } || Input.TouchCount == 0)
+        if (_button is not { IsHeld: true } || Input.TouchCount == 0)
         {
             return;
         }

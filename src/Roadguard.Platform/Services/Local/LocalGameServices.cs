@@ -78,7 +78,6 @@ public sealed class LocalGameServices : LocalService, IGameServices
 
     public void ShowLeaderboard(string leaderboardId)
     {
-        string[] lines;
         LeaderboardEntry[] scores;
         lock (Gate)
         {
@@ -87,11 +86,10 @@ public sealed class LocalGameServices : LocalService, IGameServices
                 return;
             }
 
-            lines = Rows(leaderboardId ?? "");
             scores = ScoresOf(leaderboardId ?? "");
         }
 
-        ShowOverlay(ServiceOverlayKind.Leaderboard, "TOP PLAYERS", lines, 0d, static () => { }, scores: scores);
+        ShowOverlay(ServiceOverlayKind.Leaderboard, "TOP PLAYERS", Rows(scores), 0d, static () => { }, scores: scores);
     }
 
     /// <summary>The best scores kept for a leaderboard, highest first.</summary>
@@ -170,17 +168,18 @@ public sealed class LocalGameServices : LocalService, IGameServices
         }
     }
 
-    private string[] Rows(string leaderboardId)
+    // The scores in words, for what reads the overlay as text.
+    private static string[] Rows(LeaderboardEntry[] scores)
     {
-        if (!Boards.TryGetValue(leaderboardId, out var board) || board.Count == 0)
+        if (scores.Length == 0)
         {
             return [NoScores];
         }
 
-        var rows = new string[board.Count];
-        for (var i = 0; i < board.Count; i++)
+        var rows = new string[scores.Length];
+        for (var i = 0; i < scores.Length; i++)
         {
-            rows[i] = $"{i + 1}.  {board[i].Player}  {board[i].Score}";
+            rows[i] = $"{i + 1}.  {scores[i].Player}  {scores[i].Score}";
         }
 
         return rows;
