@@ -19,11 +19,15 @@ internal static class Xvfb
     /// xvfb-run's own options: a free display number and a common desktop screen, on which the first
     /// window opens at 540x960 and windows up to 540x960 are not shrunk to fit.
     /// </summary>
-    public static IReadOnlyList<string> RunnerOptions { get; } = RunnerOptionsFor(1920, 1080);
+    public static IReadOnlyList<string> RunnerOptions => RunnerOptionsFor(1920, 1080);
 
-    /// <summary>xvfb-run's options for a screen of the given size, as a laptop's or a desktop's monitor.</summary>
+    /// <summary>
+    /// xvfb-run's options for a screen of the given size, as a laptop's or a desktop's monitor. The search
+    /// for a free display starts at a random number: two servers started at once from the same number can
+    /// both take it, and one of them then fails to open ("the X server is not reachable").
+    /// </summary>
     public static IReadOnlyList<string> RunnerOptionsFor(int screenWidth, int screenHeight) =>
-        ["-a", "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"];
+        ["-a", "-n", Random.Shared.Next(100, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"];
 
     private static string? Find(string program)
     {
