@@ -52,6 +52,28 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>
+    /// Whether the path holds what cannot seek (a named pipe, a terminal), found without waiting for a
+    /// writer, so that a caller that opens files its own way never blocks on one.
+    /// </summary>
+    public static bool IsPipe(string path)
+    {
+        if (OperatingSystem.IsWindows() || Directory.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var file = Open(path);
+            return !file.CanSeek;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>The file as text (UTF-8 unless it starts with another byte-order mark), read as it is asked for.</summary>
     /// <remarks>A line longer than <paramref name="maximumLineLength"/> fails the read with an <see cref="IOException"/>.</remarks>
     public static TextReader OpenText(string path, long maximumBytes, int maximumLineLength) =>
