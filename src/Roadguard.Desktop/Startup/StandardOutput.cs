@@ -12,7 +12,8 @@ internal static class StandardOutput
             Console.Out.Flush();
             return true;
         }
-        catch (IOException ex)
+        // A closed stdout is reported as access denied.
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             LogFile.Say($"roadguard: cannot write to standard output: {ex.Message}");
             return false;

@@ -84,6 +84,36 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.False(File.Exists(Path.Combine(disk.Path, "store.json")));
     }
 
+    [LinuxFact]
+    public void NamedPipeAsTheLock_IsNamedInOneLine_AndTheGameStopsWithOne()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [InData(DataFolderLock.FileName)]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"roadguard: cannot use the data folder: {InData(DataFolderLock.FileName)} is not a regular file", Assert.Single(run.ErrorLines));
+        Assert.False(File.Exists(InData("store.json")));
+    }
+
+    [Fact]
+    public void FolderWhereThePreviousLogGoes_CostsOneLine_AndTheSessionIsLogged()
+    {
+        File.WriteAllText(InData("roadguard.log"), "the last session's log");
+        Directory.CreateDirectory(Path.Combine(InData("roadguard.log.1"), "inside"));
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(0, run.ExitCode);
+        var log = File.ReadAllText(InData("roadguard.log"));
+        Assert.Contains("Played 60 of 60 frames", log);
+        Assert.Contains("could not be kept as roadguard.log.1", Assert.Single(run.ErrorLines, line => line.Contains("warning", StringComparison.Ordinal)));
+        Assert.True(Directory.Exists(Path.Combine(InData("roadguard.log.1"), "inside")));
+    }
+
     [Fact]
     public void PreviousLog_IsKeptAsRoadguardLog1()
     {
