@@ -3,6 +3,7 @@ using Roadguard.Game.Records;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
@@ -94,6 +95,60 @@ public sealed class DataFileTests
 
         // A history that could not be read goes on from its backup, which lacks the last run before it.
         Assert.Equal(file == RunHistoryFolder.RunsFileName ? 4 : 5, new RunHistoryFolder(temp.Path, new GameLog()).Runs.Count);
+    }
+
+    public static TheoryData<string> Kinds => [.. PlantedFile.Kinds];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void StoreThatCannotBeUsed_IsEitherSetAsideForItsBackup_OrStopsTheGameNamingIt_AndNothingIsLost(string kind)
+    {
+        using var temp = new TempFolder();
+        Played(temp.Path);
+        var store = new JsonFileStore(temp.Path, new GameLog());
+        var backupCoins = CoinLedger.Balance(new JsonFileStore(Copy(store.BackupPath, temp.Sub("backup")), new GameLog()));
+        PlantedFile.Make(store.FilePath, kind, "{\"in\":"u8.ToArray());
+        var log = new GameLog();
+
+        JsonFileStore? opened = null;
+        var error = Record.Exception(() => opened = new JsonFileStore(temp.Path, log));
+
+        if (opened is not null)
+        {
+            // Damaged content, read whole: the game goes on from the backup, the damaged file kept beside it.
+            Assert.Equal(backupCoins, CoinLedger.Balance(opened));
+            Assert.Contains(store.FilePath, Assert.Single(log.RecentLines));
+            Assert.Single(Directory.GetFileSystemEntries(temp.Path, "store.json.damaged-*"));
+        }
+        else
+        {
+            // No file to read at all: the game stops before it touches anything, naming what is in the way.
+            Assert.Contains(store.FilePath, Assert.IsType<StoreUnreadableException>(error).Message);
+            Assert.True(PlantedFile.IsThere(store.FilePath));
+            Assert.True(File.Exists(store.BackupPath));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void PreferencesThatCannotBeUsed_GiveTheDefaultsInOneLine_AndAreLeftAsTheyAre(string kind)
+    {
+        using var temp = new TempFolder();
+        var path = PreferencesFile.PathIn(temp.Path);
+        PlantedFile.Make(path, kind, "{\"musicVolume\":"u8.ToArray());
+        var log = new GameLog();
+
+        var preferences = PreferencesFile.Load(path, log);
+
+        Assert.Equal(100, preferences.MusicVolume);
+        Assert.Contains(path, Assert.Single(log.RecentLines));
+        Assert.True(PlantedFile.IsThere(path));
+    }
+
+    private static string Copy(string file, string folder)
+    {
+        File.Copy(file, Path.Combine(folder, "store.json"));
+        return folder;
     }
 
     /// <summary>A folder where two runs were banked and the leaderboard holds their scores, with a kept run no later run beats.</summary>
