@@ -23,8 +23,20 @@ internal static class UnpackCache
     }
 
     /// <summary>One line for a native library that would not load: what to delete, when the cache may be why.</summary>
-    public static string Advice(Exception failure, Func<string, string?> environment) =>
-        Folder(environment) is { } folder
-            ? $"a native library could not be loaded ({failure.Message}); delete the unpacked copy in {folder} and start again"
-            : $"a native library could not be loaded ({failure.Message})";
+    public static string Advice(Exception failure, Func<string, string?> environment)
+    {
+        var reason = Reason(failure.Message);
+        return Folder(environment) is { } folder
+            ? $"a native library could not be loaded ({reason}); delete the unpacked copy in {folder} and start again"
+            : $"a native library could not be loaded ({reason})";
+    }
+
+    // The runtime lists every place it looked, one a line; the one place that holds a file says what is wrong with it.
+    private static string Reason(string message)
+    {
+        var lines = message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var library = lines.Length > 0 ? lines[0].Split(". ")[0] : "";
+        var found = lines.Skip(1).FirstOrDefault(static line => line.Contains(": ", StringComparison.Ordinal) && !line.EndsWith("No such file or directory", StringComparison.Ordinal));
+        return found is null ? library : $"{library}: {found}";
+    }
 }
