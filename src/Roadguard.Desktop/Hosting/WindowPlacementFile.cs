@@ -14,7 +14,7 @@ internal static class WindowPlacementFile
     public static WindowPlacement? Load(string dataFolder, GameLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return null;
         }
