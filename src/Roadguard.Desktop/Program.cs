@@ -46,14 +46,12 @@ internal static class Program
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return StandardOutput.TryPrint(CommandLine.Usage) ? 0 : Failed;
         }
 
         if (options.ShowVersion)
         {
-            Console.WriteLine($"roadguard {ProgramVersion.Text}");
-            return 0;
+            return StandardOutput.TryPrint($"roadguard {ProgramVersion.Text}") ? 0 : Failed;
         }
 
         if (options.IconFile is { } iconFile)
@@ -205,6 +203,11 @@ internal static class Program
         try
         {
             exitCode = Play(options, settings, playback, dataFolder, log, store, fontLookup, displayChoices);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            log.Error(UnpackCache.Advice(ex, Environment.GetEnvironmentVariable));
+            exitCode = Failed;
         }
         finally
         {

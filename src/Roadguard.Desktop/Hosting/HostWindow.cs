@@ -17,8 +17,8 @@ internal sealed class HostWindow : IDisposable
     public const string WindowClass = "roadguard";
     public const string Title = "Roadguard";
 
-    private const int MinimumWidth = 270;
-    private const int MinimumHeight = 360;
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 360;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
     private bool _vsync;

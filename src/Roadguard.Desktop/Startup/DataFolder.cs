@@ -36,5 +36,23 @@ internal static class DataFolder
     }
 
     /// <summary>Creates the folder readable by its owner only, or tightens an existing one to that.</summary>
-    public static void Ensure(string path) => UserOnlyFolder.Ensure(path);
+    /// <exception cref="IOException">The folder is a system folder that holds files already.</exception>
+    public static void Ensure(string path)
+    {
+        if (IsSystemFolder(path) && Directory.Exists(path) && Directory.EnumerateFileSystemEntries(path).Any())
+        {
+            throw new IOException($"{path} is a system folder that holds other files; name an empty or a new folder instead");
+        }
+
+        UserOnlyFolder.Ensure(path);
+    }
+
+    // The root of a disk, a folder right under it (/etc, /tmp, /home, C:\Windows) or the temporary folder:
+    // places that hold other people's files, which the game's files must not be mixed with.
+    private static bool IsSystemFolder(string path)
+    {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        return Path.GetDirectoryName(full) is not { } parent || Path.GetDirectoryName(parent) is null
+            || string.Equals(full, Path.TrimEndingDirectorySeparator(Path.GetTempPath()), StringComparison.Ordinal);
+    }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Ui;
 
@@ -26,6 +27,9 @@ internal sealed unsafe class FontRaster : IDisposable
         _atlas = atlas;
     }
 
+    // The largest font families run to a few tens of megabytes.
+    private const long MaximumFontBytes = 64L * 1024 * 1024;
+
     public int Size => _size;
 
     /// <summary>The font at <paramref name="path"/> at <paramref name="size"/> pixels; null if the file cannot be read.</summary>
@@ -34,7 +38,7 @@ internal sealed unsafe class FontRaster : IDisposable
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = BoundedFile.ReadAllBytes(path, MaximumFontBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
