@@ -59,8 +59,20 @@ internal sealed unsafe class FontRaster : IDisposable
 
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        ReleaseGlyphImages(glyphs, codepoints.Length);
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    // Text is drawn from the atlas alone; each glyph's own picture would stay as long as the font, several
+    // megabytes for the large one, for nothing.
+    private static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>The font with its atlas uploaded; it owns the glyphs from then on. Call once, on the window's thread.</summary>
