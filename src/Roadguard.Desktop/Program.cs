@@ -249,7 +249,7 @@ internal static class Program
         }
 
         var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, folders.State, log, Environment.GetEnvironmentVariable);
-        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult());
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult(), folders.Data);
         antialias.Settle(GlLibrary.RendererName());
         var (engine, overlays, preferencesWriter) = gameBuild.GetAwaiter().GetResult();
         var fontPath = fontLookup.GetAwaiter().GetResult();
