@@ -9,7 +9,7 @@ public static class UserOnlyFolder
     private const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // What the game keeps in its folder; a folder holding anything else is the player's, and keeps its permissions.
-    private static readonly string[] GameFilePrefixes = ["store.json", "roadguard.", "window.json", "leaderboard.json", "runs.json", "best-run.txt", "renderer.txt", "screenshots"];
+    private static readonly string[] GameFilePrefixes = ["store.json", "roadguard.", "window.json", "leaderboard.json", "runs.json", "best-run.txt", "renderer.txt", "screenshots", "online-", "outbox"];
 
     /// <summary>Creates the folder, or tightens an existing one and the game's files in it to the user only.</summary>
     public static void Ensure(string path)

@@ -93,7 +93,27 @@ public sealed partial class OnlineGameServices : IOnlineBoard
         }, () => done(new RenameResult(RenameOutcome.Unreachable, "")));
     }
 
-    public void Forget(Action<bool> done) => OffMainThread(async stop =>
+    public void Forget(Action<bool> done)
+    {
+        bool wanted;
+        lock (_gate)
+        {
+            // No new account may be made while the old one is being deleted.
+            (wanted, _signInWanted) = (_signInWanted, false);
+        }
+
+        OffMainThread(stop => ForgetAsync(done, stop), () =>
+        {
+            lock (_gate)
+            {
+                _signInWanted |= wanted;
+            }
+
+            done(false);
+        });
+    }
+
+    private async Task<Action> ForgetAsync(Action<bool> done, CancellationToken stop)
     {
         var token = await TokenAsync(createAccount: false, stop).ConfigureAwait(false);
         if (token is not null)
@@ -108,15 +128,10 @@ public sealed partial class OnlineGameServices : IOnlineBoard
             }
         }
 
-        lock (_gate)
-        {
-            _signInWanted = false;
-        }
-
         ForgetAccountLocally();
         _log.Info("Leaderboard: the device account was deleted at the service and here.");
         return () => done(true);
-    }, () => done(false));
+    }
 
     private void Renamed(string name)
     {

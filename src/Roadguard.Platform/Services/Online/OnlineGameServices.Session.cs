@@ -32,13 +32,19 @@ public sealed partial class OnlineGameServices
 
     /// <summary>
     /// A token that the service takes, signing in first when needed; with <paramref name="createAccount"/> the
-    /// device account is made on first use. Null when there is no account and none may be made.
+    /// device account is made on first use, unless the player is being forgotten. Null when there is no
+    /// account and none may be made.
     /// </summary>
     private async Task<string?> TokenAsync(bool createAccount, CancellationToken stop)
     {
         await _sessionGate.WaitAsync(stop).ConfigureAwait(false);
         try
         {
+            lock (_gate)
+            {
+                createAccount &= _signInWanted;
+            }
+
             if (_token is { } token && DateTimeOffset.UtcNow < _tokenExpires - TokenMargin)
             {
                 return token;
