@@ -19,7 +19,7 @@ public sealed class RankedRunTests
     {
         var services = new TicketingGameServices();
         services.Tickets.Enqueue(Ticket("r_one", seed));
-        using var session = new PlayedSession(seed: 3, services);
+        using var session = new PlayedSession(seed: 3, _ => services);
 
         var banked = session.PlayRun(steering);
 
@@ -44,7 +44,7 @@ public sealed class RankedRunTests
     public void OnlyRunsWithATicketAreSent_ButEveryRunCountsInTheRecords_AndLaterBankingsReportOnlyZero()
     {
         var services = new TicketingGameServices();
-        using var session = new PlayedSession(seed: 8, services);
+        using var session = new PlayedSession(seed: 8, _ => services);
         var offline = session.PlayRun(steeringSeed: 2);
         services.Tickets.Enqueue(Ticket("r_two", 77));
         var online = session.PlayRun(steeringSeed: 2, leaveAfter: 200);
