@@ -65,4 +65,26 @@ public sealed class OnlineSessionTests
 
         Assert.Equal(run.Score, Assert.Single(board!.Top).Score);
     }
+
+    [Fact]
+    public async Task AServiceThatGoesDownMidSession_LosesNothing_AndTheWaitingRunIsRankedWhenItReturns()
+    {
+        await using var service = await LiveService.StartAsync();
+        using var device = new OnlineDevice(service.Address, seed: 41);
+        var before = device.PlayRankedRun(5);
+        device.Until(() => device.Services.HasTicket && device.VerdictOf(before) == RunVerdictStatus.Verified);
+        await service.DownAsync();
+
+        // The ticket fetched ahead of time still makes the next run a ranked one; the one after has none.
+        var during = device.Session.PlayRun(6);
+        var offline = device.Session.PlayRun(7);
+        await service.UpAsync();
+        device.Until(() => device.VerdictOf(during) is RunVerdictStatus.Verified or RunVerdictStatus.Rejected);
+
+        Assert.Equal(RunVerdictStatus.Verified, device.VerdictOf(during));
+        Assert.Null(offline.RankedRunId);
+        Assert.Equal(3, device.Session.History.Runs.Count);
+        var board = device.ReadBoard(BoardPeriod.AllTime)!;
+        Assert.Equal(Math.Max(before.Score, during.Score), Assert.Single(board.Top).Score);
+    }
 }

@@ -1,5 +1,6 @@
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Online;
+using Roadguard.Tests.Support;
 
 namespace Roadguard.Platform.Tests.Services.Online;
 
@@ -74,15 +75,15 @@ public sealed class OnlineGameServicesTests
         Assert.Equal(calls, rig.Service.Requests.Count);
     }
 
-    public static TheoryData<ServiceFault> Faults => [ServiceFault.Refuse500, ServiceFault.Hang, ServiceFault.Garbage];
-
     [Theory]
-    [MemberData(nameof(Faults))]
-    public void AServiceThatAnswersBadly_KeepsTheRunInTheOutbox_UntilItAnswersWell(ServiceFault fault)
+    [InlineData(nameof(ServiceFault.Refuse500))]
+    [InlineData(nameof(ServiceFault.Hang))]
+    [InlineData(nameof(ServiceFault.Garbage))]
+    public void AServiceThatAnswersBadly_KeepsTheRunInTheOutbox_UntilItAnswersWell(string fault)
     {
         using var rig = new OnlineRig();
         var ticket = rig.SignedInTicket();
-        rig.Service.Now = fault;
+        rig.Service.Now = Enum.Parse<ServiceFault>(fault);
 
         rig.Client.Submit(ticket, 120, 3, Recording);
         rig.Until(() => rig.Log.RecentLines.Any(line => line.Contains("cannot be reached", StringComparison.Ordinal)));

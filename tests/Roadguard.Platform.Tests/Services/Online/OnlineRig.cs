@@ -1,5 +1,6 @@
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Online;
+using Roadguard.Tests.Support;
 using Roadguard.Platform.Tests.Storage;
 
 namespace Roadguard.Platform.Tests.Services.Online;

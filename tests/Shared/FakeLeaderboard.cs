@@ -7,7 +7,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
-namespace Roadguard.Platform.Tests.Services.Online;
+namespace Roadguard.Tests.Support;
 
 /// <summary>
 /// A small stand-in of the leaderboard service on a loopback port: accounts, sessions, tickets,
