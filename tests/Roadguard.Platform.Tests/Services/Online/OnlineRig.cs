@@ -1,7 +1,7 @@
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Online;
-using Roadguard.Tests.Support;
 using Roadguard.Platform.Tests.Storage;
+using Roadguard.Tests.Support;
 
 namespace Roadguard.Platform.Tests.Services.Online;
 
