@@ -69,6 +69,29 @@ internal sealed class FakeLeaderboard : IDisposable
         }
     }
 
+    /// <summary>A player made without the client, as another computer would have made them.</summary>
+    public (string PlayerId, string Secret) AddPlayer(string name)
+    {
+        lock (_gate)
+        {
+            var id = $"p_{++_next}";
+            _players[id] = ($"secret{_next}xxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxxx", name);
+            return (id, _players[id].Secret);
+        }
+    }
+
+    /// <summary>A ranked run of <paramref name="playerId"/>, as if played, sent and proven.</summary>
+    public string AddRankedRun(string playerId, int score, string recording)
+    {
+        lock (_gate)
+        {
+            var runId = $"r_{++_next}";
+            _tickets[runId] = (playerId, (ulong)_next);
+            Runs[runId] = (score, 0, recording, "");
+            return runId;
+        }
+    }
+
     public ulong SeedOf(string runId)
     {
         lock (_gate)

@@ -8,7 +8,7 @@ public sealed partial class LeaderboardScreen
 {
     public const int LongestName = 20;
     public const string NameSaved = "NAME SAVED";
-    public const string Forgotten = "YOUR ACCOUNT WAS DELETED HERE AND ON THE LEADERBOARD";
+    public const string Forgotten = "YOUR ACCOUNT IS DELETED";
     public const string Saving = "SAVING…";
 
     public GameObject? nameEditor;

@@ -199,6 +199,7 @@ public sealed partial class LeaderboardScreen : Component
             }
 
             Set(message, "");
+            Log.Info($"Leaderboard: watching {row.Name}'s run of {RecordsFormat.Number(row.Score)}.");
             // Its own engine on a copy of the run's saved values: nothing of the player's is touched.
             replays.Show(new BestRunReplay(run, Game.Scenes.GameScenes.All, Engine.Settings));
         });
