@@ -21,5 +21,7 @@ internal sealed class TicketingGameServices : IGameServices, IRankedRuns
 
     public void Submit(RunTicket ticket, int score, int coins, string recording) => Submitted.Add((ticket, score, coins, recording));
 
-    public RunVerdict? VerdictOf(string runId) => null;
+    public Dictionary<string, RunVerdict> Verdicts { get; } = [];
+
+    public RunVerdict? VerdictOf(string runId) => Verdicts.GetValueOrDefault(runId);
 }
