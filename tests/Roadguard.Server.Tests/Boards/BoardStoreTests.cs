@@ -21,21 +21,28 @@ public sealed class BoardStoreTests : IDisposable
         await PlayerAsync(store, "a");
         await PlayerAsync(store, "b");
         await PlayerAsync(store, "c");
+        await PlayerAsync(store, "d");
         await VerifiedAsync(store, "a", 500, Monday);
         await VerifiedAsync(store, "b", 900, Monday.AddMinutes(1));
         await VerifiedAsync(store, "c", 900, Monday.AddMinutes(2));
         await VerifiedAsync(store, "a", 400, Monday.AddMinutes(3));
         await VerifiedAsync(store, "a", 1200, Monday.AddMinutes(4));
         await VerifiedAsync(store, "c", 900, Monday.AddMinutes(5));
+        await VerifiedAsync(store, "d", 900, Monday.AddDays(-3));
 
         var page = await store.BoardAsync(BoardPeriods.AllTime, 1, 10);
 
-        Assert.Equal(3, page.Total);
-        Assert.Equal([(1L, "a", 1200L), (2, "b", 900), (3, "c", 900)], page.Entries.Select(e => (e.Rank, e.PlayerId, e.Score)));
-        Assert.Equal(2, await store.RankAsync(BoardPeriods.AllTime, "b"));
-        Assert.Equal(3, await store.RankAsync(BoardPeriods.AllTime, "c"));
-        Assert.Equal("r2", page.Entries[2].RunId);
-        Assert.Equal([(2L, "b")], (await store.BoardAsync(BoardPeriods.AllTime, 2, 1)).Entries.Select(e => (e.Rank, e.PlayerId)));
+        Assert.Equal(4, page.Total);
+        Assert.Equal([(1L, "a", 1200L), (2, "d", 900), (3, "b", 900), (4, "c", 900)], page.Entries.Select(e => (e.Rank, e.PlayerId, e.Score)));
+        var ranks = new List<long?>();
+        foreach (var player in new[] { "d", "b", "c" })
+        {
+            ranks.Add(await store.RankAsync(BoardPeriods.AllTime, player));
+        }
+
+        Assert.Equal([2L, 3L, 4L], ranks);
+        Assert.Equal("r2", page.Entries[3].RunId);
+        Assert.Equal([(3L, "b")], (await store.BoardAsync(BoardPeriods.AllTime, 3, 1)).Entries.Select(e => (e.Rank, e.PlayerId)));
     }
 
     [Theory]
