@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using Roadguard.Server;
 using Roadguard.Server.Boards;
 using Roadguard.Server.Storage;
@@ -19,9 +18,8 @@ public static class ReadsBench
 
     public static async Task<int> RunAsync(int players, int seconds)
     {
-        var root = FindRoot();
         var cluster = Path.Combine(Path.GetTempPath(), "roadguard-bench-pg-" + Guid.NewGuid().ToString("N"));
-        var connection = Script(root, "start", cluster).Split('\n')[^1];
+        var connection = LocalServices.Cluster("start", cluster);
         Process? service = null;
         try
         {
@@ -38,10 +36,10 @@ public static class ReadsBench
             await Direct("around-me (k=5)", () => store.AroundAsync(BoardPeriods.AllTime, BoardSeeder.PlayerId(random.Next(players)), 5));
             await Direct("a player's rank", () => store.RankAsync(BoardPeriods.AllTime, BoardSeeder.PlayerId(random.Next(players))));
 
-            var port = FreePort();
-            service = StartService(connection, port);
+            var port = LocalServices.FreePort();
+            service = LocalServices.Start(connection, port, "--role", "api", "--Roadguard:PublicReadsPerMinute=100000000");
             using var http = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}"), Timeout = TimeSpan.FromSeconds(10) };
-            await WaitForHealthAsync(http);
+            await LocalServices.WaitForHealthAsync(http);
             Console.WriteLine($"\nThrough the service ({Clients} clients on loopback, {seconds} s per read):\n");
             Console.WriteLine("| request | requests | requests/s | p50 ms | p99 ms | max ms |\n|---|---|---|---|---|---|");
             await Load(http, "GET /v1/boards/all-time", seconds, _ => "/v1/boards/all-time?limit=10");
@@ -51,13 +49,12 @@ public static class ReadsBench
         }
         finally
         {
-            if (service is { HasExited: false })
+            if (service is not null)
             {
-                service.Kill();
-                await service.WaitForExitAsync();
+                await LocalServices.StopAsync([service]);
             }
 
-            Script(root, "stop", cluster);
+            LocalServices.Cluster("stop", cluster);
             Directory.Delete(cluster, recursive: true);
         }
     }
@@ -104,73 +101,5 @@ public static class ReadsBench
             }
         }));
         Console.WriteLine(latencies.Row(all.Elapsed.TotalSeconds));
-    }
-
-    private static Process StartService(string connection, int port)
-    {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "roadguard-server.dll"), "--role", "api", "--urls", $"http://127.0.0.1:{port}",
-            "--Roadguard:PublicReadsPerMinute=100000000", "--Logging:LogLevel:Default=Warning"])
-        {
-            RedirectStandardOutput = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.Environment["Roadguard__Database"] = connection;
-        var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        return process;
-    }
-
-    private static async Task WaitForHealthAsync(HttpClient http)
-    {
-        for (var i = 0; i < 600; i++)
-        {
-            try
-            {
-                if ((await http.GetAsync("/v1/health")).IsSuccessStatusCode)
-                {
-                    return;
-                }
-            }
-            catch (HttpRequestException)
-            {
-                // Still starting.
-            }
-
-            await Task.Delay(100);
-        }
-
-        throw new InvalidOperationException("the service did not start");
-    }
-
-    private static string Script(string root, string command, string folder)
-    {
-        using var process = Process.Start(new ProcessStartInfo("bash", [Path.Combine(root, "tests", "Roadguard.Server.Tests", "postgres-cluster.sh"), command, folder])
-        {
-            RedirectStandardOutput = true,
-        })!;
-        var output = process.StandardOutput.ReadToEnd().Trim();
-        process.WaitForExit();
-        return process.ExitCode == 0 ? output : throw new InvalidOperationException($"postgres-cluster.sh {command} failed");
-    }
-
-    private static string FindRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Roadguard.sln")))
-            {
-                return folder.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("run from inside the checkout");
-    }
-
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 }
