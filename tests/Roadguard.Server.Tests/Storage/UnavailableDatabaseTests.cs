@@ -7,7 +7,7 @@ namespace Roadguard.Server.Tests.Storage;
 public sealed class UnavailableDatabaseTests
 {
     [Fact]
-    public async Task PostgresStopped_Answers503WithRetryAfter_AndTheServiceRecoversWhenItReturns()
+    public async Task PostgresStoppedUnderLoad_Answers503WithRetryAfter_AndTheServiceRecoversWhenItReturns()
     {
         if (!PostgresCluster.BinariesExist())
         {
@@ -23,6 +23,18 @@ public sealed class UnavailableDatabaseTests
         {
             await using var service = await TestService.StartWithDatabaseAsync(connection.Split('\n')[^1]);
             var player = await service.NewPlayerAsync();
+            using var stop = new CancellationTokenSource();
+            var answers = new System.Collections.Concurrent.ConcurrentBag<HttpStatusCode>();
+            // Four clients reading boards and taking tickets for as long as the database is away and back, within a minute.
+            var load = Enumerable.Range(0, 4).Select(client => Task.Run(async () =>
+            {
+                for (var i = 0; i < 20_000 && !stop.IsCancellationRequested; i++)
+                {
+                    using var answer = i % 2 == 0 ? await service.Http.GetAsync("/v1/boards/all-time") : await player.Http.PostAsync("/v1/runs", null);
+                    answers.Add(answer.StatusCode);
+                }
+            })).ToArray();
+            stop.CancelAfter(TimeSpan.FromMinutes(1));
 
             Assert.Equal(0, PostgresCluster.Script("stop", cluster).ExitCode);
             var away = await service.Http.GetAsync("/v1/boards/all-time");
@@ -31,6 +43,8 @@ public sealed class UnavailableDatabaseTests
             Assert.Equal(0, PostgresCluster.Script("start", cluster).ExitCode);
             var back = await service.Http.GetAsync("/v1/boards/all-time");
             var ticketAfter = await player.Http.PostAsync("/v1/runs", null);
+            await stop.CancelAsync();
+            await Task.WhenAll(load);
 
             Assert.Equal((HttpStatusCode.ServiceUnavailable, "unavailable"), (away.StatusCode, (await TestService.ReadAsync(away, 503)).GetProperty("error").GetString()));
             Assert.True(away.Headers.RetryAfter?.Delta > TimeSpan.Zero);
@@ -38,6 +52,8 @@ public sealed class UnavailableDatabaseTests
             Assert.Equal(HttpStatusCode.ServiceUnavailable, ticket.StatusCode);
             Assert.Equal(HttpStatusCode.OK, back.StatusCode);
             Assert.Equal(HttpStatusCode.Created, ticketAfter.StatusCode);
+            Assert.All(answers, status => Assert.Contains(status, new[] { HttpStatusCode.OK, HttpStatusCode.Created, HttpStatusCode.ServiceUnavailable }));
+            Assert.Contains(HttpStatusCode.ServiceUnavailable, answers);
         }
         finally
         {
