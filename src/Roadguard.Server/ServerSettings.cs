@@ -23,6 +23,9 @@ public sealed class ServerSettings
     /// <summary>The pass phrase of the game's saved-value cipher, to read a recording's saved values; the game's own by default.</summary>
     public string? CipherPassPhrase { get; set; }
 
+    /// <summary>A cap on the SQLite file's size in pages (0: none); past it writes fail as on a full disk.</summary>
+    public long SqliteMaxPages { get; set; }
+
     public int QueueLimit { get; set; } = 10_000;
 
     /// <summary>How long a claimed verification is held before another worker may take it over.</summary>

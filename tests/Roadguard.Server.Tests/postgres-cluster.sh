@@ -19,16 +19,22 @@ start)
   dir=$(cd "$dir" && pwd)
   if [ "$(id -u)" -eq 0 ]; then chown nobody:nogroup "$dir"; fi
   cd "$dir"
-  as_owner "$bin/initdb" -D "$dir/data" -U roadguard -A trust -E UTF8 --locale=C --no-sync >"$dir/initdb.log" 2>&1
+  fresh=""
+  if [ ! -d "$dir/data" ]; then
+    as_owner "$bin/initdb" -D "$dir/data" -U roadguard -A trust -E UTF8 --locale=C --no-sync >"$dir/initdb.log" 2>&1
+    fresh=yes
+  fi
+  # Started again, a cluster keeps its port, so that its clients find it where it was.
   for _ in $(seq 1 20); do
-    port=$((20000 + RANDOM % 40000))
+    if [ -f "$dir/port" ]; then port=$(cat "$dir/port"); else port=$((20000 + RANDOM % 40000)); fi
     if as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 30 \
       -o "-c listen_addresses=127.0.0.1 -p $port -k $dir -c fsync=off -c synchronous_commit=off -c max_connections=200" start >/dev/null; then
-      echo "$port" >"$dir/port"
-      as_owner "$bin/createdb" -h 127.0.0.1 -p "$port" -U roadguard roadguard
+      echo "$port" >"$dir/port.new" && mv "$dir/port.new" "$dir/port"
+      if [ -n "$fresh" ]; then as_owner "$bin/createdb" -h 127.0.0.1 -p "$port" -U roadguard roadguard; fi
       echo "Host=127.0.0.1;Port=$port;Username=roadguard;Database=roadguard"
       exit 0
     fi
+    [ ! -f "$dir/port" ] || break
   done
   echo "PostgreSQL did not start; see $dir/server.log" >&2
   exit 1

@@ -118,6 +118,12 @@ public static partial class JsonBodies
             return $"missing field {missing.Groups[1].Value.Replace('\'', '"')}";
         }
 
+        // The reader's own failures (cut short, not JSON) come wrapped; a value of the wrong kind does not.
+        if (error.InnerException is JsonException)
+        {
+            return "the body is not a well-formed JSON object";
+        }
+
         var field = error.Path is { Length: > 2 } path && path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : null;
         return field is null ? "the body is not a well-formed JSON object" : $"field \"{field}\" has the wrong type or value";
     }

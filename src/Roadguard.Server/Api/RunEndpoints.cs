@@ -45,9 +45,9 @@ public static class RunEndpoints
         IOptions<ServerSettings> settings, VerificationSignal signal, ILogger<SubmitRequest> log)
     {
         var player = await Bearer.PlayerAsync(context, store, time);
-        var body = (await JsonBodies.ReadAsync<SubmitRequest>(context.Request))!;
         try
         {
+            var body = (await JsonBodies.ReadAsync<SubmitRequest>(context.Request))!;
             return await AcceptAsync(runId, player, body, store, time, settings.Value, signal, log);
         }
         catch (ApiException refused)

@@ -60,5 +60,17 @@ internal static class Migrations
             players BIGINT NOT NULL,
             PRIMARY KEY (board, period, neg_score));
         """,
+        // Equal scores are many on a large board; counting them per day keeps a rank from walking all of them.
+        """
+        CREATE TABLE board_score_days (
+            board TEXT NOT NULL,
+            period TEXT NOT NULL,
+            neg_score BIGINT NOT NULL,
+            day BIGINT NOT NULL,
+            players BIGINT NOT NULL,
+            PRIMARY KEY (board, period, neg_score, day));
+        INSERT INTO board_score_days (board, period, neg_score, day, players)
+            SELECT board, period, neg_score, achieved_at / 86400000, COUNT(*) FROM board_rows GROUP BY board, period, neg_score, achieved_at / 86400000;
+        """,
     ];
 }

@@ -17,6 +17,12 @@ internal sealed class PostgresDialect : SqlDialect, IDisposable
             builder.Timeout = 5;
         }
 
+        if (builder.MaxAutoPrepare == 0)
+        {
+            // The same few statements run over and over: planned once per connection, not per call.
+            builder.MaxAutoPrepare = 32;
+        }
+
         _source = NpgsqlDataSource.Create(builder.ConnectionString);
     }
 

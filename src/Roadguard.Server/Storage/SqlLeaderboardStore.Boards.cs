@@ -6,7 +6,8 @@ namespace Roadguard.Server.Storage;
 /// <summary>
 /// Boards: one row per player and period, ordered by (negated score, time, run id) in one index. A rank
 /// is the number of players with a better score, summed from <c>board_scores</c> (one row per distinct
-/// score), plus the equal scores that came earlier: it never walks the better rows themselves.
+/// score), plus the equal scores of earlier days from <c>board_score_days</c>, plus the equal scores of the
+/// same day that came earlier: it walks neither the better rows nor all the equal ones.
 /// </summary>
 internal sealed partial class SqlLeaderboardStore
 {
@@ -33,38 +34,40 @@ internal sealed partial class SqlLeaderboardStore
     public async Task<BoardPage?> AroundAsync(BoardSlot slot, string playerId, int k)
     {
         await using var connection = await OpenAsync();
-        var own = await OwnRowAsync(connection, slot, playerId);
+        var own = await RankedRowAsync(connection, slot, playerId);
         if (own is null)
         {
             return null;
         }
 
-        var rank = await RankOfAsync(connection, slot, own);
+        // Both neighbourhoods in one round trip, each walking the board's index outwards from the player's row;
+        // the sign in Rank tells the halves apart until their real ranks are set below.
         var keys = new { slot.Board, slot.Period, own.NegScore, own.AchievedAt, own.RunId, k };
-        var above = (await connection.QueryAsync<BoardEntryRow>(
+        var near = (await connection.QueryAsync<BoardEntryRow>(
             $"""
-            SELECT {EntryColumns} FROM board_rows b JOIN players p ON p.id = b.player_id
-            WHERE b.board = @Board AND b.period = @Period AND (b.neg_score, b.achieved_at, b.run_id) < (@NegScore, @AchievedAt, @RunId)
-            ORDER BY b.neg_score DESC, b.achieved_at DESC, b.run_id DESC LIMIT @k
+            SELECT * FROM (
+                SELECT {EntryColumns}, -1 AS Rank FROM board_rows b JOIN players p ON p.id = b.player_id
+                WHERE b.board = @Board AND b.period = @Period AND (b.neg_score, b.achieved_at, b.run_id) < (@NegScore, @AchievedAt, @RunId)
+                ORDER BY b.neg_score DESC, b.achieved_at DESC, b.run_id DESC LIMIT @k) above
+            UNION ALL
+            SELECT * FROM (
+                SELECT {EntryColumns}, 1 AS Rank FROM board_rows b JOIN players p ON p.id = b.player_id
+                WHERE b.board = @Board AND b.period = @Period AND (b.neg_score, b.achieved_at, b.run_id) > (@NegScore, @AchievedAt, @RunId)
+                ORDER BY b.neg_score, b.achieved_at, b.run_id LIMIT @k) below
             """, keys)).AsList();
-        var below = (await connection.QueryAsync<BoardEntryRow>(
-            $"""
-            SELECT {EntryColumns} FROM board_rows b JOIN players p ON p.id = b.player_id
-            WHERE b.board = @Board AND b.period = @Period AND (b.neg_score, b.achieved_at, b.run_id) > (@NegScore, @AchievedAt, @RunId)
-            ORDER BY b.neg_score, b.achieved_at, b.run_id LIMIT @k
-            """, keys)).AsList();
-        var entries = new List<BoardEntryRow>(above.Count + 1 + below.Count);
+        var above = near.Where(e => e.Rank < 0).ToList();
+        var below = near.Where(e => e.Rank > 0).ToList();
+        var entries = new List<BoardEntryRow>(near.Count + 1);
         for (var i = above.Count - 1; i >= 0; i--)
         {
-            above[i].Rank = rank - i - 1;
+            above[i].Rank = own.Rank - i - 1;
             entries.Add(above[i]);
         }
 
-        own.Rank = rank;
         entries.Add(own);
         for (var i = 0; i < below.Count; i++)
         {
-            below[i].Rank = rank + i + 1;
+            below[i].Rank = own.Rank + i + 1;
             entries.Add(below[i]);
         }
 
@@ -74,8 +77,7 @@ internal sealed partial class SqlLeaderboardStore
     public async Task<long?> RankAsync(BoardSlot slot, string playerId)
     {
         await using var connection = await OpenAsync();
-        var own = await OwnRowAsync(connection, slot, playerId);
-        return own is null ? null : await RankOfAsync(connection, slot, own);
+        return (await RankedRowAsync(connection, slot, playerId))?.Rank;
     }
 
     public async Task<BoardEntryRow?> BestAsync(string playerId)
@@ -91,18 +93,22 @@ internal sealed partial class SqlLeaderboardStore
             WHERE b.board = @Board AND b.period = @Period AND b.player_id = @playerId
             """, new { slot.Board, slot.Period, playerId }, transaction);
 
-    private static async Task<long> RankOfAsync(IDbConnection connection, BoardSlot slot, BoardEntryRow row)
-    {
-        var keys = new { slot.Board, slot.Period, row.NegScore, row.AchievedAt, row.RunId };
-        var better = await connection.ExecuteScalarAsync<long>(
-            "SELECT CAST(COALESCE(SUM(players), 0) AS BIGINT) FROM board_scores WHERE board = @Board AND period = @Period AND neg_score < @NegScore", keys);
-        var earlier = await connection.ExecuteScalarAsync<long>(
-            """
-            SELECT COUNT(*) FROM board_rows
-            WHERE board = @Board AND period = @Period AND neg_score = @NegScore AND (achieved_at, run_id) < (@AchievedAt, @RunId)
-            """, keys);
-        return better + earlier + 1;
-    }
+    /// <summary>The player's row with its rank, in one round trip.</summary>
+    private static Task<BoardEntryRow?> RankedRowAsync(IDbConnection connection, BoardSlot slot, string playerId) =>
+        connection.QuerySingleOrDefaultAsync<BoardEntryRow?>(
+            $"""
+            SELECT {EntryColumns},
+                (SELECT CAST(COALESCE(SUM(s.players), 0) AS BIGINT) FROM board_scores s
+                 WHERE s.board = b.board AND s.period = b.period AND s.neg_score < b.neg_score)
+                + (SELECT CAST(COALESCE(SUM(d.players), 0) AS BIGINT) FROM board_score_days d
+                   WHERE d.board = b.board AND d.period = b.period AND d.neg_score = b.neg_score AND d.day < b.achieved_at / @day)
+                + (SELECT COUNT(*) FROM board_rows e
+                   WHERE e.board = b.board AND e.period = b.period AND e.neg_score = b.neg_score
+                   AND e.achieved_at >= b.achieved_at / @day * @day AND (e.achieved_at, e.run_id) < (b.achieved_at, b.run_id))
+                + 1 AS Rank
+            FROM board_rows b JOIN players p ON p.id = b.player_id
+            WHERE b.board = @Board AND b.period = @Period AND b.player_id = @playerId
+            """, new { slot.Board, slot.Period, playerId, day = DayMilliseconds });
 
     private static Task<long> TotalAsync(IDbConnection connection, BoardSlot slot) =>
         connection.ExecuteScalarAsync<long>(
@@ -121,7 +127,7 @@ internal sealed partial class SqlLeaderboardStore
         }
         else if (IsBetter(run, old))
         {
-            await UncountAsync(connection, transaction, slot, old.NegScore);
+            await UncountAsync(connection, transaction, slot, old.NegScore, old.AchievedAt);
             await connection.ExecuteAsync(
                 "UPDATE board_rows SET neg_score = @NegScore, achieved_at = @AchievedAt, run_id = @RunId WHERE board = @Board AND period = @Period AND player_id = @PlayerId",
                 args, transaction);
@@ -134,8 +140,10 @@ internal sealed partial class SqlLeaderboardStore
         await connection.ExecuteAsync(
             """
             INSERT INTO board_scores (board, period, neg_score, players) VALUES (@Board, @Period, @NegScore, 1)
-            ON CONFLICT (board, period, neg_score) DO UPDATE SET players = board_scores.players + 1
-            """, args, transaction);
+            ON CONFLICT (board, period, neg_score) DO UPDATE SET players = board_scores.players + 1;
+            INSERT INTO board_score_days (board, period, neg_score, day, players) VALUES (@Board, @Period, @NegScore, @Day, 1)
+            ON CONFLICT (board, period, neg_score, day) DO UPDATE SET players = board_score_days.players + 1;
+            """, new { slot.Board, slot.Period, run.NegScore, Day = run.AchievedAt / DayMilliseconds }, transaction);
     }
 
     private static bool IsBetter(BoardEntryRow run, BoardEntryRow old) =>

@@ -10,6 +10,8 @@ internal sealed partial class SqlLeaderboardStore(SqlDialect dialect) : ILeaderb
     private const string RunColumns = "id AS Id, player_id AS PlayerId, seed AS Seed, issued_at AS IssuedAt, expires_at AS ExpiresAt, status AS Status, "
         + "score AS Score, coins AS Coins, body_hash AS BodyHash, submitted_at AS SubmittedAt, reason AS Reason";
 
+    private const long DayMilliseconds = 86_400_000;
+
     public string Kind => dialect.Name;
 
     public bool IsUnavailable(Exception error) => dialect.IsUnavailable(error);
@@ -73,11 +75,11 @@ internal sealed partial class SqlLeaderboardStore(SqlDialect dialect) : ILeaderb
         await using var transaction = await connection.BeginTransactionAsync();
         var args = new { PlayerId = playerId };
         await connection.ExecuteAsync(dialect.LockPlayerSql, args, transaction);
-        var rows = await connection.QueryAsync<(string Board, string Period, long NegScore)>(
-            "SELECT board, period, neg_score FROM board_rows WHERE player_id = @PlayerId", args, transaction);
-        foreach (var (board, period, negScore) in rows)
+        var rows = await connection.QueryAsync<(string Board, string Period, long NegScore, long AchievedAt)>(
+            "SELECT board, period, neg_score, achieved_at FROM board_rows WHERE player_id = @PlayerId", args, transaction);
+        foreach (var (board, period, negScore, achievedAt) in rows)
         {
-            await UncountAsync(connection, transaction, new BoardSlot(board, period), negScore);
+            await UncountAsync(connection, transaction, new BoardSlot(board, period), negScore, achievedAt);
         }
 
         await connection.ExecuteAsync(
@@ -224,10 +226,12 @@ internal sealed partial class SqlLeaderboardStore(SqlDialect dialect) : ILeaderb
         }
     }
 
-    private static Task UncountAsync(IDbConnection connection, IDbTransaction transaction, BoardSlot slot, long negScore) =>
+    private static Task UncountAsync(IDbConnection connection, IDbTransaction transaction, BoardSlot slot, long negScore, long achievedAt) =>
         connection.ExecuteAsync(
             """
             UPDATE board_scores SET players = players - 1 WHERE board = @Board AND period = @Period AND neg_score = @negScore;
             DELETE FROM board_scores WHERE board = @Board AND period = @Period AND neg_score = @negScore AND players <= 0;
-            """, new { slot.Board, slot.Period, negScore }, transaction);
+            UPDATE board_score_days SET players = players - 1 WHERE board = @Board AND period = @Period AND neg_score = @negScore AND day = @day;
+            DELETE FROM board_score_days WHERE board = @Board AND period = @Period AND neg_score = @negScore AND day = @day AND players <= 0;
+            """, new { slot.Board, slot.Period, negScore, day = achievedAt / DayMilliseconds }, transaction);
 }

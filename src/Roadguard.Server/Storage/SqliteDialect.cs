@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Roadguard.Server.Storage;
 
-internal sealed class SqliteDialect(string path) : SqlDialect
+internal sealed class SqliteDialect(string path, long maxPages = 0) : SqlDialect
 {
     // SQLite's primary result codes for a busy, locked, failing or full database file.
     private static readonly HashSet<int> UnavailableCodes = [5, 6, 8, 10, 13, 14];
@@ -39,7 +39,8 @@ internal sealed class SqliteDialect(string path) : SqlDialect
     {
         using var command = connection.CreateCommand();
         // WAL lets readers go on while a verdict is written; a killed process loses nothing committed.
-        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA busy_timeout = 10000;";
+        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA busy_timeout = 10000;"
+            + (maxPages > 0 ? $" PRAGMA max_page_count = {maxPages};" : "");
         command.ExecuteNonQuery();
     }
 }

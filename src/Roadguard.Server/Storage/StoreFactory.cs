@@ -25,7 +25,7 @@ public static class StoreFactory
             }
         }
 
-        return new SqlLeaderboardStore(new SqliteDialect(Path.Combine(folder, DatabaseFileName)));
+        return new SqlLeaderboardStore(new SqliteDialect(Path.Combine(folder, DatabaseFileName), settings.SqliteMaxPages));
     }
 
     public static string DefaultDataDir()

@@ -52,7 +52,11 @@ public static class GenuineRuns
                 game.Step(Frame);
             }
 
-            Assert.True(history.Runs.Count == 1, "the run should have crashed and been banked");
+            if (history.Runs.Count != 1)
+            {
+                throw new InvalidOperationException($"the run on seed {seed} did not crash within {MaximumFrames} frames");
+            }
+
             return new Played(history.LoadKeptRun()!, history.Runs[0].Score, history.Runs[0].Coins);
         }
     }

@@ -35,10 +35,18 @@ public sealed class TestService : IAsyncDisposable
 
     public ILeaderboardStore Store => _app.Services.GetRequiredService<ILeaderboardStore>();
 
-    public static async Task<TestService> StartAsync(string backend = Backends.Sqlite, params string[] settings)
+    public static Task<TestService> StartAsync(string backend = Backends.Sqlite, params string[] settings)
     {
         var folder = new TempFolder();
-        var database = Backends.Settings(backend, folder.Path);
+        return StartAsync(folder, Backends.Settings(backend, folder.Path), settings);
+    }
+
+    /// <summary>The service on a PostgreSQL server of the test's own.</summary>
+    public static Task<TestService> StartWithDatabaseAsync(string connectionString, params string[] settings) =>
+        StartAsync(new TempFolder(), new ServerSettings { Database = connectionString }, settings);
+
+    private static async Task<TestService> StartAsync(TempFolder folder, ServerSettings database, string[] settings)
+    {
         var args = new List<string> { "--urls", "http://127.0.0.1:0" };
         if (database.Database is { } connection)
         {
