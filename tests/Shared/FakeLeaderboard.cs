@@ -80,6 +80,15 @@ internal sealed class FakeLeaderboard : IDisposable
         }
     }
 
+    /// <summary>The name changed at the service, as another copy of the player's data folder would.</summary>
+    public void Rename(string playerId, string name)
+    {
+        lock (_gate)
+        {
+            _players[playerId] = (_players[playerId].Secret, name);
+        }
+    }
+
     /// <summary>A ranked run of <paramref name="playerId"/>, as if played, sent and proven.</summary>
     public string AddRankedRun(string playerId, int score, string recording)
     {

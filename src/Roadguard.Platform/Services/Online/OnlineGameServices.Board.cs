@@ -29,6 +29,12 @@ public sealed partial class OnlineGameServices : IOnlineBoard
             around = Rows(await NotFoundAsNull(_http.SendAsync(HttpMethod.Get, $"v1/boards/{board}/around/{escaped}?k={RowsAroundPlayer.ToString(CultureInfo.InvariantCulture)}",
                 ContractJson.Default.BoardAnswer, stop)).ConfigureAwait(false));
             var player = await NotFoundAsNull(_http.SendAsync(HttpMethod.Get, $"v1/players/{escaped}", ContractJson.Default.PlayerAnswer, stop)).ConfigureAwait(false);
+            // The service's name wins: it may have been changed from another copy of this data folder.
+            if (player?.Name is { Length: > 0 } known && known != PlayerName && PlayerNames.Problem(known) is null)
+            {
+                Renamed(known);
+            }
+
             if (player?.Best is { RunId: { } runId, Score: { } score } && RunIds.IsValid(runId))
             {
                 best = new BoardRow(0, me, player.Name ?? PlayerName, score, runId);

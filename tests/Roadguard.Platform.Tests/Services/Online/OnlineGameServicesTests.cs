@@ -246,6 +246,7 @@ public sealed class OnlineGameServicesTests
         var ticket = rig.SignedInTicket();
         rig.Client.Submit(ticket, 900, 0, Recording);
         rig.Until(() => rig.Outbox().Length == 0);
+        rig.Service.Rename(rig.Client.PlayerId!, "RENAMED ELSEWHERE");
         BoardView? view = null;
 
         rig.Client.ReadBoard(BoardPeriod.AllTime, answer => view = answer);
@@ -260,6 +261,7 @@ public sealed class OnlineGameServicesTests
         Assert.Equal((1, 900L, ticket.RunId), (row.Rank, row.Score, row.RunId));
         Assert.Equal((1, 1), (view.Total, view.PlayerRank));
         Assert.Equal(ticket.RunId, view.PlayerBest!.RunId);
+        Assert.Equal("RENAMED ELSEWHERE", rig.Client.PlayerName);
         Assert.Null(offline);
     }
 
