@@ -76,9 +76,9 @@ public sealed partial class OnlineGameServices
         }
         catch (ServiceRefusedException ex)
         {
-            // A sign-in or a ticket refused for good: said once, then tried again only after a long wait.
+            // A sign-in or a ticket refused for good: said once, then tried again only after a long wait. A player
+            // already signed in stays so, and the board can still be read.
             _reachability.Failed($"it refused the client: {ex.Message}");
-            _signedIn = false;
             CompleteSignIn(false);
             return Options.LongestRetry;
         }
