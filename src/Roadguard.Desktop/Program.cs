@@ -13,6 +13,7 @@ using Roadguard.Platform;
 using Roadguard.Platform.History;
 using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 
@@ -239,7 +240,9 @@ internal static class Program
 
         // The game is put together and its first scene built while the window opens: neither needs the other,
         // and each takes a good part of the start. Nothing else touches the engine until the build is waited for.
-        var gameBuild = Task.Run(() => StartGame(new EngineParts(clock, store, seed, log, preferences, options.Headless ? null : theatre), settings, folders, startScene));
+        var gameServices = GameServicesStartup.Choose(new Settings(settings.Values), options.Server, replaying: options.ReplayFile is not null, folders.Data, log);
+        using var closesWithGame = gameServices as IDisposable;
+        var gameBuild = Task.Run(() => StartGame(new EngineParts(clock, store, seed, log, preferences, options.Headless ? null : theatre), settings, folders, startScene, gameServices));
         using var signals = new QuitSignals();
         using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
@@ -286,13 +289,12 @@ internal static class Program
     /// preferences' writer, which takes them as read before the game can change them, so that the close
     /// writes only what changed.
     /// </summary>
-    private static StartedGame StartGame(EngineParts parts, LoadedSettings settings, GameFolders folders, string? startScene)
+    private static StartedGame StartGame(EngineParts parts, LoadedSettings settings, GameFolders folders, string? startScene, IGameServices gameServices)
     {
         var log = parts.Log;
         var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(folders.Config), parts.Preferences, log);
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
-        var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, folders.Data));
         var engine = new Engine(new EngineOptions
         {
             Clock = parts.Clock,
@@ -310,7 +312,8 @@ internal static class Program
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
         LoadStartScene(engine, startScene);
-        return new StartedGame(engine, new LocalServiceOverlays(ads, gameServices), preferencesWriter);
+        IServiceOverlaySource[] overlays = gameServices is IServiceOverlaySource local ? [ads, local] : [ads];
+        return new StartedGame(engine, new LocalServiceOverlays(overlays), preferencesWriter);
     }
 
     private static void LoadStartScene(Engine engine, string? startScene)

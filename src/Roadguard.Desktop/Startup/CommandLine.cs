@@ -14,6 +14,7 @@ internal static class CommandLine
           --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it; remembered on close)
           --antialias MODE     auto (on with a graphics card, off under software OpenGL), on or off
           --seed N             seed of the game's random numbers
+          --server URL         play on the online leaderboard at URL (https, or http on this computer)
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
           --screenshot-at N:FILE  save frame N as a PNG (repeatable)
@@ -49,6 +50,7 @@ internal static class CommandLine
                 "--settings" => options with { SettingsFile = Value() },
                 "--size" => WithSize(options, Value()) with { SizeGiven = true },
                 "--seed" => options with { Seed = ParseSeed(Value()) },
+                "--server" => options with { Server = ParseServer(Value()) },
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
                 "--screenshot" => options with { ScreenshotFile = Value() },
                 "--scene" => options with { SceneName = Value() },
@@ -165,6 +167,9 @@ internal static class CommandLine
         "off" => AntiAliasing.Off,
         _ => throw new CommandLineException($"--antialias wants auto, on or off, not '{value}'"),
     };
+
+    private static Uri ParseServer(string value) =>
+        Platform.Services.Online.LeaderboardServerAddress.Parse(value, out var problem) ?? throw new CommandLineException($"--server: {problem}");
 
     private static ulong ParseSeed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

@@ -15,6 +15,9 @@ internal sealed record CommandLineOptions
     public bool Fullscreen { get; init; }
     public ulong? Seed { get; init; }
 
+    /// <summary>The online leaderboard's address, over the settings' own.</summary>
+    public Uri? Server { get; init; }
+
     /// <summary>Frames to run before closing as a window close would; null runs until the player quits.</summary>
     public int? Frames { get; init; }
 

@@ -22,6 +22,10 @@ public sealed partial class ButtonZorbUI
         {
             Not_now_Rating();
         }
+        else if (FindObjectOfType<Board.LeaderboardScreen>() is { IsOpen: true } board)
+        {
+            board.Back();
+        }
         else if (quitgame is { ActiveInHierarchy: true })
         {
             quitGame_Hide();

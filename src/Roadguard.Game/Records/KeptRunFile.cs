@@ -65,6 +65,9 @@ public static class KeptRunFile
         }
     }
 
+    /// <summary>A kept run held as text, as the leaderboard sends it: read as <see cref="TryRead(TextReader?, out KeptRun?)"/> reads a file.</summary>
+    public static KeptRunStatus TryRead(string? content, out KeptRun? run) => TryRead(content is null ? null : new StringReader(content), out run);
+
     /// <summary>Reads a kept run; a damaged one, or one from another version of the game, is reported and not returned.</summary>
     /// <exception cref="IOException">The reader failed.</exception>
     public static KeptRunStatus TryRead(TextReader? reader, out KeptRun? run)

@@ -1,7 +1,10 @@
+using Roadguard.Game.Board;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
+using Roadguard.Platform.History;
+using Roadguard.Platform.Services;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Records;
@@ -29,13 +32,28 @@ public sealed class RecordsScreen : Component
     public RunChart? chart;
     public Button? watchButton;
     public Text? watchCaption;
+
+    /// <summary>What the online leaderboard made of the latest run sent to it; empty offline.</summary>
+    public Text? verdict;
     public AudioSource? click;
 
+    private const int VerdictCheckFrames = 30;
+
     private KeptRun? _playable;
+    private RunVerdict? _shownVerdict;
 
     public bool IsOpen => screen is { ActiveSelf: true };
 
     protected override void Awake() => screen?.SetActive(false);
+
+    // A verdict comes while the screen may be open; the line follows it without rewriting itself each frame.
+    protected override void Update()
+    {
+        if (IsOpen && Time.FrameCount % VerdictCheckFrames == 0 && LatestRanked() is { } run && (Engine.GameServices as IRankedRuns)?.VerdictOf(run.RankedRunId!) != _shownVerdict)
+        {
+            FillVerdict();
+        }
+    }
 
     public void Show()
     {
@@ -80,6 +98,28 @@ public sealed class RecordsScreen : Component
         });
         chart?.Show(history.Runs);
         FillWatchButton();
+        FillVerdict();
+    }
+
+    private void FillVerdict()
+    {
+        var run = LatestRanked();
+        _shownVerdict = run is null ? null : (Engine.GameServices as IRankedRuns)?.VerdictOf(run.RankedRunId!);
+        Set(verdict, run is null || _shownVerdict is not { } known ? "" : $"LAST RANKED RUN: {RecordsFormat.Number(run.Score)}  {VerdictWords.Of(known)}");
+    }
+
+    private RunRecord? LatestRanked()
+    {
+        var runs = Engine.History.Runs;
+        for (var i = runs.Count - 1; i >= 0; i--)
+        {
+            if (runs[i].RankedRunId is not null)
+            {
+                return runs[i];
+            }
+        }
+
+        return null;
     }
 
     private void FillWatchButton()

@@ -3,13 +3,15 @@ using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
 using Roadguard.Platform.Replay;
+using Roadguard.Platform.Services;
 
 namespace Roadguard.Game.Records;
 
 /// <summary>
 /// Writes the run into the history when it is banked, and keeps it to be watched again when it beats the
 /// best score there. Created first in the run scene, so that the moment it notes is the one just before
-/// anything of the run has read a saved value or drawn a random number. Nothing here may stop a banking.
+/// anything of the run has read a saved value or drawn a random number. A run started on a leaderboard
+/// ticket plays on the ticket's seed and is sent for ranking with its recording. Nothing here may stop a banking.
 /// </summary>
 public sealed class RunRecorder : Component
 {
@@ -22,9 +24,17 @@ public sealed class RunRecorder : Component
     private int _drivingSteps;
     private bool _shieldPickedUp;
     private GameObject? _shield;
+    private RunTicket? _ticket;
 
     protected override void Awake()
     {
+        // The service proves the run from its seed, so the seed must be the one it issued.
+        _ticket = (Engine.GameServices as IRankedRuns)?.TakeTicket();
+        if (_ticket is not null)
+        {
+            Engine.Random.Reseed(_ticket.Seed);
+        }
+
         _start = Engine.CaptureResumePoint();
         _saved = SavedSnapshot.Take(Store);
         Engine.Tape.Start();
@@ -56,11 +66,25 @@ public sealed class RunRecorder : Component
         {
             var history = Engine.History;
             var beatsBest = BeatsKeptRun(history, score);
-            var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp);
-            history.Add(run);
-            if (beatsBest && _start is not null && _saved is not null)
+            var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp)
             {
-                history.KeepRun(KeptRunFile.Write(Keep(run, _start, _saved)));
+                RankedRunId = _ticket?.RunId,
+            };
+            history.Add(run);
+            if ((!beatsBest && _ticket is null) || _start is null || _saved is null)
+            {
+                return;
+            }
+
+            var kept = KeptRunFile.Write(Keep(run, _start, _saved));
+            if (beatsBest)
+            {
+                history.KeepRun(kept);
+            }
+
+            if (_ticket is not null)
+            {
+                (Engine.GameServices as IRankedRuns)?.Submit(_ticket, score, coins, kept);
             }
         }
         catch (Exception ex)

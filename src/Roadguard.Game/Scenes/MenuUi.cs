@@ -80,6 +80,7 @@ internal sealed class MenuUi
     public Records.RunChart RecordsChart { get; set; } = null!;
     public Button RecordsWatch { get; set; } = null!;
     public Text RecordsWatchCaption { get; set; } = null!;
+    public Text RecordsVerdict { get; set; } = null!;
 
     public AudioSource Click { get; set; } = null!;
     public AudioSource Unlock { get; set; } = null!;

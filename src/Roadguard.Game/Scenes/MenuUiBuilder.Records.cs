@@ -32,6 +32,7 @@ public static partial class MenuUiBuilder
         ui.RecordsChart = BuildChart(tile);
         UiKit.Label(tile, "Records Chart Legend", "BARS: SCORE   LINE: AVERAGE OF 5   STAR: BEST", new Vector2(0f, 280f), new Vector2(860f, 44f), UiKit.HintSize, Palette.UiMuted);
 
+        ui.RecordsVerdict = UiKit.Label(card, "Records Verdict", "", new Vector2(0f, 515f), new Vector2(920f, 56f), 40f, Palette.UiText);
         var watch = UiKit.Button(card, "Watch Best Run", "", new Vector2(0f, 640f), WatchSize, Palette.UiGo, () => ui.Records.WatchBestRun());
         UiKit.Icon(watch.GameObject, "Watch Best Run Icon", MenuIcons.Play, new Vector2(-WatchSize.X / 2f + 80f, 0f), new Vector2(90f));
         ui.RecordsWatch = watch;
@@ -86,6 +87,7 @@ public static partial class MenuUiBuilder
             r.chart = ui.RecordsChart;
             r.watchButton = ui.RecordsWatch;
             r.watchCaption = ui.RecordsWatchCaption;
+            r.verdict = ui.RecordsVerdict;
             r.click = ui.Click;
         });
 }

@@ -34,6 +34,7 @@ public static partial class MenuUiBuilder
         BuildWarnings(ui);
         BuildCoinLanding(ui);
         BuildSounds(scene, ui);
+        BuildBoard(ui);
 
         ui.Menu = CreateMenu(scene, ui);
         ui.Records = CreateRecords(scene, ui);

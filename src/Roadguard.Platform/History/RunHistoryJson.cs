@@ -6,8 +6,8 @@ namespace Roadguard.Platform.History;
 
 /// <summary>
 /// The file format of <c>runs.json</c>: an object with a format number, the totals of every run ever banked,
-/// and the rows, newest last, each with its end time (UTC, ISO 8601), score, coins, car, paint, seconds and
-/// whether the shield was picked up.
+/// and the rows, newest last, each with its end time (UTC, ISO 8601), score, coins, car, paint, seconds,
+/// whether the shield was picked up, and the online run id of a run that was sent for ranking.
 /// </summary>
 internal static class RunHistoryJson
 {
@@ -38,6 +38,10 @@ internal static class RunHistoryJson
                 writer.WriteNumber("paint", run.Paint);
                 writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
                 writer.WriteBoolean("shield", run.ShieldPickedUp);
+                if (run.RankedRunId is { } runId)
+                {
+                    writer.WriteString("runId", runId);
+                }
                 writer.WriteEndObject();
             }
 
@@ -95,5 +99,9 @@ internal static class RunHistoryJson
         row.GetProperty("car").GetInt32(),
         row.GetProperty("paint").GetInt32(),
         row.GetProperty("seconds").GetDouble(),
-        row.GetProperty("shield").GetBoolean());
+        row.GetProperty("shield").GetBoolean())
+    {
+        // Rows banked before the online leaderboard, or offline, have none.
+        RankedRunId = row.TryGetProperty("runId", out var runId) && runId.ValueKind == JsonValueKind.String ? runId.GetString() : null,
+    };
 }

@@ -9,7 +9,7 @@ public static class UserOnlyFolder
     private const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // What the game keeps in its folder; a folder holding anything else is the player's, and keeps its permissions.
-    private static readonly string[] GameFilePrefixes = ["store.json", "roadguard.", "window.json", "leaderboard.json", "runs.json", "best-run.txt", "renderer.txt", "preferences.json", ScreenshotFolderName];
+    private static readonly string[] GameFilePrefixes = ["store.json", "roadguard.", "window.json", "leaderboard.json", "runs.json", "best-run.txt", "renderer.txt", "preferences.json", ScreenshotFolderName, "online-", "outbox"];
 
     /// <summary>Where F12 puts its pictures, in the data folder.</summary>
     public const string ScreenshotFolderName = "screenshots";

@@ -53,5 +53,5 @@ public sealed class KeptRunFileTests
     }
 
     [Fact]
-    public void NoKeptRun_IsNone() => Assert.Equal(KeptRunStatus.None, KeptRunFile.TryRead(null, out _));
+    public void NoKeptRun_IsNone() => Assert.Equal(KeptRunStatus.None, KeptRunFile.TryRead((TextReader?)null, out _));
 }

@@ -4,6 +4,7 @@ using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
+using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Records;
@@ -17,7 +18,8 @@ internal sealed class PlayedSession : IDisposable
     private const float Frame = 1f / 60f;
     private const int MaxRunFrames = 60 * 120;
 
-    public PlayedSession(ulong seed)
+    /// <param name="gameServices">The session's game services, made for its data folder; none plays offline.</param>
+    public PlayedSession(ulong seed, Func<string, IGameServices>? gameServices = null)
     {
         Folder = Path.Combine(Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -26,7 +28,7 @@ internal sealed class PlayedSession : IDisposable
         FirstRunDefaults.Apply(store);
         SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
         History = new RunHistoryFolder(Folder, log);
-        Game = new HeadlessGame(GameScenes.All, store, seed, history: History);
+        Game = new HeadlessGame(GameScenes.All, store, seed, gameServices: gameServices?.Invoke(Folder), history: History);
         Game.LoadScene(SceneNames.Menu);
         Game.StepFrames(5, Frame);
     }

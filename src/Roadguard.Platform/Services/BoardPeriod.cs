@@ -1,0 +1,8 @@
+namespace Roadguard.Platform.Services;
+
+public enum BoardPeriod
+{
+    AllTime,
+    ThisWeek,
+    Today,
+}

@@ -1,0 +1,3 @@
+namespace Roadguard.Platform.Services.Online.Contract;
+
+internal sealed record TicketRequest(string Leaderboard);

@@ -1,0 +1,3 @@
+namespace Roadguard.Platform.Services;
+
+public sealed record RenameResult(RenameOutcome Outcome, string Message);

@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Api;
+
+public sealed record BestRunResponse(string RunId, long Score, string AchievedAt);

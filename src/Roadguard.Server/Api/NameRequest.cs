@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Api;
+
+public sealed record NameRequest(string Name);

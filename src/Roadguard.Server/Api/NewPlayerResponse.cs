@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Api;
+
+public sealed record NewPlayerResponse(string PlayerId, string Secret);

@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Api;
+
+public sealed record RunResponse(string Status, long? Score, string? Reason);

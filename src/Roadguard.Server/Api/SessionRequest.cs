@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Api;
+
+public sealed record SessionRequest(string PlayerId, string Secret);

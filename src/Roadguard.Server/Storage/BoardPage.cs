@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Storage;
+
+public sealed record BoardPage(long Total, IReadOnlyList<BoardEntryRow> Entries);

@@ -1,0 +1,8 @@
+namespace Roadguard.Server.Storage;
+
+public enum SubmitResult
+{
+    Accepted,
+    AlreadyUsed,
+    QueueFull,
+}

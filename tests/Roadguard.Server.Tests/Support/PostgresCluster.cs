@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Npgsql;
+using Roadguard.Tests.Support;
+
+namespace Roadguard.Server.Tests.Support;
+
+/// <summary>
+/// The real PostgreSQL the storage tests also run on: ROADGUARD_TEST_POSTGRES's, else a throwaway cluster
+/// started here through postgres-cluster.sh and stopped when the tests end. Each test gets a schema of its own.
+/// </summary>
+public static class PostgresCluster
+{
+    public const string Variable = "ROADGUARD_TEST_POSTGRES";
+
+    private static readonly Lazy<string?> Server = new(Start);
+
+    /// <summary>Why there is no PostgreSQL to test on; null when there is one.</summary>
+    public static string? Missing { get; private set; }
+
+    public static string? ConnectionString => Server.Value;
+
+    /// <summary>A connection string whose tables live in a new, empty schema.</summary>
+    public static string NewSchema()
+    {
+        var server = ConnectionString ?? throw new InvalidOperationException(Missing);
+        var schema = "t_" + Guid.NewGuid().ToString("N");
+        using (var connection = new NpgsqlConnection(server))
+        {
+            connection.Open();
+            using var command = new NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
+            command.ExecuteNonQuery();
+        }
+
+        return new NpgsqlConnectionStringBuilder(server) { SearchPath = schema }.ConnectionString;
+    }
+
+    /// <summary>Runs the cluster script; the cluster's folder for tests that stop and start it themselves.</summary>
+    public static (int ExitCode, string Output) Script(string command, string folder)
+    {
+        var script = Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh");
+        using var process = Process.Start(new ProcessStartInfo("bash", [script, command, folder]) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var output = process.StandardOutput.ReadToEnd();
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, (output + errors).Trim());
+    }
+
+    public static bool BinariesExist() =>
+        Directory.Exists("/usr/lib/postgresql") && Directory.EnumerateDirectories("/usr/lib/postgresql").Any(v => File.Exists(Path.Combine(v, "bin", "initdb")));
+
+    private static string? Start()
+    {
+        if (Environment.GetEnvironmentVariable(Variable) is { Length: > 0 } given)
+        {
+            return given;
+        }
+
+        if (!BinariesExist())
+        {
+            Missing = "PostgreSQL tests skipped: no PostgreSQL binaries in /usr/lib/postgresql (Debian's postgresql package)";
+            Console.WriteLine(Missing);
+            return null;
+        }
+
+        var folder = Path.Combine(Path.GetTempPath(), "roadguard-server-pg-" + Guid.NewGuid().ToString("N"));
+        var (code, output) = Script("start", folder);
+        if (code != 0)
+        {
+            throw new InvalidOperationException($"The test cluster did not start: {output}");
+        }
+
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            Script("stop", folder);
+            Directory.Delete(folder, recursive: true);
+        };
+        return output.Split('\n')[^1];
+    }
+}

@@ -1,0 +1,3 @@
+namespace Roadguard.Server.Tests.Support;
+
+public sealed record Ticket(string RunId, ulong Seed);
