@@ -77,6 +77,29 @@ public sealed class UiHierarchyTests
         Assert.Same(button, game.Engine.Ui.Focused);
     }
 
+    [Fact]
+    public void ATouch_IsOverTheUi_OnlyWhileAnElementUnderItLives()
+    {
+        GameObject panel = null!;
+        var game = HeadlessGame.WithScene(scene =>
+        {
+            panel = scene.CreateObject("Panel", scene.CreateObject("Road"));
+            panel.LocalPosition = new Vector3(Middle, 0f);
+            panel.AddComponent<Image>(i => i.Size = new Vector2(300f, 120f));
+        });
+        game.Touch(Middle.X, Middle.Y);
+        game.Step();
+        Assert.True(UiSystem.IsPointerOverUi(game.Engine, fingerId: 0));
+
+        game.Engine.Destroy(panel);
+        game.Step();
+        Assert.False(UiSystem.IsPointerOverUi(game.Engine, fingerId: 0));
+
+        AddButton(game.Engine.CreateObject("Play"));
+        game.Step();
+        Assert.True(UiSystem.IsPointerOverUi(game.Engine, fingerId: 0));
+    }
+
     private static Button AddButton(GameObject node)
     {
         node.Position = new Vector3(Middle, 0f);
