@@ -72,7 +72,7 @@ public sealed class GameObject
         }
 
         var radians = yawDegrees * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(radians);
+        var (sin, cos) = StableMath.SinCos(radians);
         return new Vector3(v.X * cos + v.Z * sin, v.Y, -v.X * sin + v.Z * cos);
     }
 
@@ -195,7 +195,7 @@ public sealed class GameObject
         return null;
     }
 
-    public float DistanceTo(GameObject other) => Vector3.Distance(Position, other.Position);
+    public float DistanceTo(GameObject other) => StableMath.Distance(Position, other.Position);
 
     internal void AddChildDirect(GameObject child)
     {
