@@ -8,8 +8,8 @@ namespace Roadguard.Bench;
 /// <summary>
 /// What proving a submitted run costs: kept runs of about a minute, each read from its text and played again
 /// headless on an engine of its own, as the leaderboard service does, and checked to end in the same frame with
-/// the same score and coins. Timed on the process's processor time and on the wall clock, after a warm-up
-/// round, so that compiling the code is not counted.
+/// the same score and coins. Timed on the whole process's processor time (the runtime's own threads included) and
+/// on the wall clock, after two warm-up rounds, so that compiling the code is not counted.
 /// </summary>
 internal static class VerificationBench
 {
@@ -28,10 +28,14 @@ internal static class VerificationBench
             kept.Add(KeptRunMaker.Play(seed, SteerSeconds) ?? throw new InvalidOperationException($"The run of seed {seed} never banked."));
         }
 
+        // Two rounds before the clock starts: by then the runtime has compiled the hot code in its final form.
         var failures = 0;
-        foreach (var text in kept)
+        for (var round = 0; round < 2; round++)
         {
-            failures += Verify(text, out _, out _) ? 0 : 1;
+            foreach (var text in kept)
+            {
+                failures += Verify(text, out _, out _) ? 0 : 1;
+            }
         }
 
         long frames = 0;
