@@ -3,11 +3,12 @@ using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using Roadguard.Bench;
 
+const int VerifyRounds = 4;
 var which = args.Length > 0 ? args[0] : "all";
 var gameSeconds = args.Length > 1 && double.TryParse(args[1], System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : 120;
-if (which is not ("all" or "sim" or "window" or "cipher" or "seed"))
+if (which is not ("all" or "sim" or "verify" or "window" or "cipher" or "seed"))
 {
-    Console.Error.WriteLine("usage: Roadguard.Bench [all|sim|window|cipher] [game seconds] | seed DATA-FOLDER");
+    Console.Error.WriteLine("usage: Roadguard.Bench [all|sim|verify|window|cipher] [game seconds] | seed DATA-FOLDER");
     return 2;
 }
 
@@ -46,6 +47,17 @@ if (which is "all" or "sim")
     table.Add($"Restart frame, headless: the frame that rebuilds the run scene ({sim.Restarts} restarts)",
         $"median {ResultsTable.Number(sim.RestartFrameMedianMs, 1)} ms, longest {ResultsTable.Number(sim.RestartFrameLongestMs, 1)} ms, {ResultsTable.Number(sim.BytesPerRestart / 1024, 0)} KB allocated",
         "a frame at 60 frames/s: 16.7 ms", "-", "-", null);
+}
+
+if (which is "all" or "verify")
+{
+    var verify = VerificationBench.Run(VerifyRounds);
+    var multiple = verify.RealTimeMultiple;
+    table.Add($"Verification: kept runs read and re-played headless on an engine of their own, as the leaderboard service proves a run ({verify.Runs} replays of {verify.Runs / VerifyRounds} runs, {ResultsTable.Number(verify.PlayedSecondsPerRun, 1)} s and {ResultsTable.Number(verify.FramesPerRun, 0)} frames each; {verify.Failures} not reproduced)",
+        $"{ResultsTable.Number(verify.CpuMsPerMinute, 0)} ms of processor time per minute of play", "a minute of play: 60,000 ms", $"{multiple:F0}× real time", "≤ 200 ms (≥ 300×)",
+        verify.CpuMsPerMinute <= 200 && verify.Failures == 0);
+    table.Add("Verification throughput, same replays", $"{ResultsTable.Number(verify.FramesPerSecond, 0)} frames/s; {ResultsTable.Number(verify.RunsPerSecondPerCore, 1)} one-minute runs verified per second per core",
+        "real time: 60 frames/s", "-", "-", null);
 }
 
 if (which is "all" or "window")

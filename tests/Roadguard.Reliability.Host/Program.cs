@@ -1,11 +1,22 @@
 using Roadguard.Game.Save;
 using Roadguard.Reliability.Host;
 
+// With "replay", plays seeded sessions and their kept runs and says on stdout how each ended, one line each.
+if (args is ["replay", .. var seeds])
+{
+    foreach (var text in seeds)
+    {
+        Console.Out.WriteLine(ReplayedSession.Play(ulong.Parse(text, System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    return 0;
+}
+
 // Goes through every operation that writes the store, over and over, until it is killed. Each cycle opens the
 // store afresh and opens the menu, as a relaunch would, and says on stdout which operation it is in.
 if (args.Length != 2 || !ulong.TryParse(args[1], out var seed))
 {
-    Console.Error.WriteLine("usage: Roadguard.Reliability.Host <data folder> <seed>");
+    Console.Error.WriteLine("usage: Roadguard.Reliability.Host <data folder> <seed> | replay <seed>...");
     return 2;
 }
 

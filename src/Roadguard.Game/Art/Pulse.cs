@@ -23,7 +23,7 @@ public sealed class Pulse : Component
     protected override void Update()
     {
         _age += Time.DeltaTime;
-        var swell = 1f + Amount * 0.5f * (1f + MathF.Sin(_age * PulsesPerSecond * MathF.Tau));
+        var swell = 1f + Amount * 0.5f * (1f + StableMath.Sin(_age * PulsesPerSecond * MathF.Tau));
         GameObject.LocalScale = _rest * swell;
     }
 }

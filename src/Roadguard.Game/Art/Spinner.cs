@@ -28,7 +28,7 @@ public sealed class Spinner : Component
         var dt = Time.DeltaTime;
         _age += dt;
         GameObject.LocalYaw = (GameObject.LocalYaw + DegreesPerSecond * dt) % 360f;
-        var lift = BobHeight * MathF.Sin(_age * BobsPerSecond * MathF.Tau) + RisePerSecond * _age;
+        var lift = BobHeight * StableMath.Sin(_age * BobsPerSecond * MathF.Tau) + RisePerSecond * _age;
         GameObject.LocalPosition = _rest + new Vector3(0f, lift, 0f);
     }
 }

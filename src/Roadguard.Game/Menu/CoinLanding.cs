@@ -70,7 +70,7 @@ public sealed class CoinLanding : Component
         if (flyer is not null)
         {
             var eased = flight * flight * (3f - 2f * flight);
-            flyer.LocalPosition = new Vector3(Vector2.Lerp(start, end, eased), 0f);
+            flyer.LocalPosition = new Vector3(StableMath.Lerp(start, end, eased), 0f);
             flyer.SetActive(flight < 1f);
         }
 

@@ -39,6 +39,6 @@ public sealed class CameraShake : Component
         _age = MathF.Min(Seconds, _age + Time.DeltaTime);
         var fade = 1f - _age / Seconds;
         var phase = _age * Frequency;
-        GameObject.LocalPosition = _rest + Amplitude * fade * new Vector3(MathF.Sin(phase), 0.7f * MathF.Sin(phase * 1.7f + 1f), 0f);
+        GameObject.LocalPosition = _rest + Amplitude * fade * new Vector3(StableMath.Sin(phase), 0.7f * StableMath.Sin(phase * 1.7f + 1f), 0f);
     }
 }

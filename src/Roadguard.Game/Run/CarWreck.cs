@@ -68,14 +68,14 @@ public sealed class CarWreck : Component
         _age = MathF.Min(Seconds, _age + Time.DeltaTime);
         var t = _age / Seconds;
         var eased = 1f - (1f - t) * (1f - t);
-        var hop = HopHeight * MathF.Sin(MathF.PI * t);
+        var hop = HopHeight * StableMath.Sin(MathF.PI * t);
         for (var i = 0; i < parts.Length; i++)
         {
             parts[i].LocalYaw = SwingDegrees * eased;
             parts[i].LocalPosition = _rest[i] + new Vector3(0f, hop, 0f);
         }
 
-        var squeeze = Vector3.Lerp(Vector3.One, Crumpled, eased);
+        var squeeze = StableMath.Lerp(Vector3.One, Crumpled, eased);
         for (var i = 0; i < _pieces.Count; i++)
         {
             var (piece, position, scale) = _pieces[i];

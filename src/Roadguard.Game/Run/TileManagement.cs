@@ -38,7 +38,7 @@ public sealed class TileManagement : Component
         for (var i = 0; i < 2; i++)
         {
             var tile = tilObjects[i];
-            if (Vector3.Distance(tile.Position, carPosition) > KeepDistance)
+            if (StableMath.Distance(tile.Position, carPosition) > KeepDistance)
             {
                 tile.Position = new Vector3(0f, 0f, spownZ);
                 spownZ += groundLenght;

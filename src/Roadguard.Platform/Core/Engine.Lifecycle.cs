@@ -7,10 +7,20 @@ public sealed partial class Engine
 {
     private static readonly ConcurrentDictionary<(Type, string), bool> OverrideCache = new();
 
+    private readonly List<Ui.Graphic> _graphics = [];
+
+    /// <summary>Every live UI element, in creation order: what a touch can land on, without a walk over the whole world.</summary>
+    internal IReadOnlyList<Ui.Graphic> Graphics => _graphics;
+
     internal void Register(Component component)
     {
         component.CreationOrder = _creationCounter++;
         _components.Add(component);
+        if (component is Ui.Graphic graphic)
+        {
+            _graphics.Add(graphic);
+        }
+
         var type = component.GetType();
         if (Overrides(type, nameof(Component.Update)))
         {
@@ -194,6 +204,7 @@ public sealed partial class Engine
 
         _anyDestroyed = false;
         _components.RemoveAll(static c => c.IsDestroyed);
+        _graphics.RemoveAll(static c => c.IsDestroyed);
         _updaters.RemoveAll(static c => c.IsDestroyed);
         _fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
         _pendingStart.RemoveAll(static c => c.IsDestroyed);

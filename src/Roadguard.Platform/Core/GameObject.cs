@@ -31,6 +31,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyPending;
 
+    /// <summary>UI elements and buttons on this object and below it: walks over the UI pass by the rest of the world.</summary>
+    internal int UiBelow { get; private set; }
+
     public Vector3 LocalPosition { get; set; }
 
     /// <summary>Rotation about the vertical axis in degrees, relative to the parent; positive turns +z toward +x.</summary>
@@ -69,7 +72,7 @@ public sealed class GameObject
         }
 
         var radians = yawDegrees * (MathF.PI / 180f);
-        var (sin, cos) = MathF.SinCos(radians);
+        var (sin, cos) = StableMath.SinCos(radians);
         return new Vector3(v.X * cos + v.Z * sin, v.Y, -v.X * sin + v.Z * cos);
     }
 
@@ -98,6 +101,7 @@ public sealed class GameObject
         else
         {
             _parent._children.Remove(this);
+            _parent.CountUi(-UiBelow);
         }
 
         _parent = parent;
@@ -108,6 +112,7 @@ public sealed class GameObject
         else
         {
             parent._children.Add(this);
+            parent.CountUi(UiBelow);
         }
 
         if (keepWorldPosition)
@@ -145,6 +150,11 @@ public sealed class GameObject
     {
         component.GameObject = this;
         _components.Add(component);
+        if (component is Ui.Graphic or Ui.Button)
+        {
+            CountUi(1);
+        }
+
         Engine.Register(component);
         if (ActiveInHierarchy && !DestroyPending)
         {
@@ -185,12 +195,13 @@ public sealed class GameObject
         return null;
     }
 
-    public float DistanceTo(GameObject other) => Vector3.Distance(Position, other.Position);
+    public float DistanceTo(GameObject other) => StableMath.Distance(Position, other.Position);
 
     internal void AddChildDirect(GameObject child)
     {
         child._parent = this;
         _children.Add(child);
+        CountUi(child.UiBelow);
     }
 
     internal void DetachFromParentForDestroy()
@@ -202,7 +213,21 @@ public sealed class GameObject
         else
         {
             _parent._children.Remove(this);
+            _parent.CountUi(-UiBelow);
             _parent = null;
+        }
+    }
+
+    private void CountUi(int change)
+    {
+        if (change == 0)
+        {
+            return;
+        }
+
+        for (var node = this; node is not null; node = node._parent)
+        {
+            node.UiBelow += change;
         }
     }
 

@@ -102,9 +102,9 @@ public sealed partial class PhysicsWorld
         var change = handle.Body.Velocity.ToNumerics() - handle.OwnVelocity - move;
         if (move != Vector3.Zero)
         {
-            var speed = move.Length();
+            var speed = StableMath.Length(move);
             var direction = move / speed;
-            var along = Vector3.Dot(change, direction);
+            var along = StableMath.Dot(change, direction);
             if (along < 0f)
             {
                 change -= MathF.Max(along, -speed) * direction;

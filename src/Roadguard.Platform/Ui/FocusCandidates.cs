@@ -47,7 +47,7 @@ internal sealed class FocusCandidates
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if (!node.ActiveInHierarchy || node.IsDestroyed)
+            if (!node.ActiveInHierarchy || node.IsDestroyed || node.UiBelow == 0)
             {
                 continue;
             }

@@ -69,7 +69,7 @@ internal static class FocusOrder
         {
             var candidate = buttons[i];
             var offset = frame.Centre(candidate.GameObject) - origin;
-            var forward = Vector2.Dot(offset, along);
+            var forward = StableMath.Dot(offset, along);
             if (ReferenceEquals(candidate, from) || forward <= 0.5f)
             {
                 continue;
@@ -77,8 +77,8 @@ internal static class FocusOrder
 
             // Sideways counts the gap between the two buttons, not their centres: a wide button right below is below.
             var across = new Vector2(MathF.Abs(along.Y), MathF.Abs(along.X));
-            var reach = Vector2.Dot(Size(frame, from) + Size(frame, candidate), across) / 2f;
-            var sideways = MathF.Max(0f, MathF.Abs(Vector2.Dot(offset, across)) - reach);
+            var reach = StableMath.Dot(Size(frame, from) + Size(frame, candidate), across) / 2f;
+            var sideways = MathF.Max(0f, MathF.Abs(StableMath.Dot(offset, across)) - reach);
             // Further off to the side than ahead is not that way at all: the focus stays rather than leaping across the panel.
             if (sideways > forward)
             {

@@ -32,7 +32,7 @@ public static class UiHitTest
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if (!node.ActiveInHierarchy || node.IsDestroyed)
+            if (!node.ActiveInHierarchy || node.IsDestroyed || node.UiBelow == 0)
             {
                 continue;
             }

@@ -17,10 +17,10 @@ public static class UiSystem
 
             var point = Canvas.ScreenToCanvas(touch.Position, input.ScreenWidth, input.ScreenHeight);
             var frame = CanvasFrame.ForWindow(input.ScreenWidth, input.ScreenHeight);
-            var components = engine.AllComponents;
-            for (var i = 0; i < components.Count; i++)
+            var graphics = engine.Graphics;
+            for (var i = 0; i < graphics.Count; i++)
             {
-                if (components[i] is Graphic { RaycastTarget: true } graphic
+                if (graphics[i] is { RaycastTarget: true } graphic
                     && graphic.GameObject.ActiveInHierarchy && !graphic.IsDestroyed && frame.Contains(graphic, point))
                 {
                     return true;
