@@ -16,6 +16,7 @@ public static class ServerApp
         ["--data-dir"] = $"{ServerSettings.Section}:{nameof(ServerSettings.DataDir)}",
         ["--database"] = $"{ServerSettings.Section}:{nameof(ServerSettings.Database)}",
         ["--role"] = $"{ServerSettings.Section}:{nameof(ServerSettings.Role)}",
+        ["--verifiers"] = $"{ServerSettings.Section}:{nameof(ServerSettings.Verifiers)}",
     };
 
     /// <summary>The service as <paramref name="args"/> and the environment describe it; <paramref name="adjust"/> lets tests swap parts.</summary>
@@ -56,6 +57,16 @@ public static class ServerApp
         if (role != "api")
         {
             builder.Services.AddHostedService<VerificationWorker>();
+        }
+
+        if (role != "verifier" && settings.Verifiers > 0)
+        {
+            builder.Services.AddHostedService<VerifierProcesses>();
+        }
+
+        if (settings.ParentProcessId > 0)
+        {
+            builder.Services.AddHostedService<ParentWatch>();
         }
 
         builder.Services.AddRateLimiter(options => RateLimits.Configure(options, settings));
