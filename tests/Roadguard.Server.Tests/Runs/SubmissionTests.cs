@@ -29,10 +29,11 @@ public sealed class SubmissionTests
         Assert.Equal(run.Recording, await service.Http.GetStringAsync($"/v1/runs/{ticket.RunId}/recording"));
     }
 
-    [Fact]
-    public async Task SameBodyAgain_GetsTheSameAnswer_AndAnotherBodyForTheTicketIsAConflict()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task SameBodyAgain_GetsTheSameAnswer_AndAnotherBodyForTheTicketIsAConflict(string backend)
     {
-        await using var service = await TestService.StartAsync();
+        await using var service = await TestService.StartAsync(backend);
         var player = await service.NewPlayerAsync();
         var ticket = await TestService.TicketAsync(player);
         var run = GenuineRuns.Play(ticket.Seed);
