@@ -70,6 +70,8 @@ public static class ServerApp
         }
 
         builder.Services.AddRateLimiter(options => RateLimits.Configure(options, settings));
+        // Recordings are long, repetitive text; JSON answers (which carry secrets and tokens) stay uncompressed.
+        builder.Services.AddResponseCompression(options => options.MimeTypes = ["text/plain"]);
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -84,6 +86,7 @@ public static class ServerApp
         app.UseMiddleware<RequestMetrics>();
         app.UseMiddleware<ErrorResponses>();
         app.UseRateLimiter();
+        app.UseResponseCompression();
         if (role == "verifier")
         {
             OperationsEndpoints.Map(app);
