@@ -93,7 +93,13 @@ if (which is "all" or "window")
         + "step, and the first draw of its headline digits. The run's sound effects, the code of the game, the engine and "
         + "Jitter2, and the large font atlas are made on workers ahead of it, so what is left is the machine's load.");
     table.Add($"Peak resident memory after {window.MemorySeconds:F0} s of the run scene at 60 frames/s", $"{ResultsTable.Number(window.GamePeakKb / 1024d)} MiB",
-        $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "-", null);
+        $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "≤ 1.3×",
+        window.GamePeakKb <= 1.3 * window.BarePeakKb,
+        "the bench's display has no audio device, so the tunes' streaming (21 MiB less with a device) does not show here. "
+        + "Against the bare program, by resident mapping: the single-file program's own code (about 46 MiB resident against "
+        + "28 MiB of the shared runtime's files), the managed heap's regions (about 14 MiB committed for 12 MiB live, the "
+        + "large-object region kept from start-up), Mesa's textures and shader variants for the UI the bare program does "
+        + "not draw (the two font atlases, panels, icons: about 15 MiB), and libcrypto for the saved game's cipher (3.5 MiB).");
 }
 
 if (which is "all" or "cipher")

@@ -46,14 +46,12 @@ internal static class Program
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
+            return StandardOutput.TryPrint(CommandLine.Usage) ? 0 : Failed;
         }
 
         if (options.ShowVersion)
         {
-            Console.WriteLine($"roadguard {ProgramVersion.Text}");
-            return 0;
+            return StandardOutput.TryPrint($"roadguard {ProgramVersion.Text}") ? 0 : Failed;
         }
 
         if (options.IconFile is { } iconFile)
@@ -109,11 +107,11 @@ internal static class Program
             return Failed;
         }
 
-        string dataFolder;
+        GameFolders folders;
         try
         {
-            dataFolder = DataFolder.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
-            DataFolder.Ensure(dataFolder);
+            folders = GameFolders.Resolve(options.DataDirectory, Environment.GetEnvironmentVariable);
+            folders.Ensure();
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -122,7 +120,7 @@ internal static class Program
         }
 
         // Taken before the log starts, which would otherwise set aside the running game's log.
-        using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem, out var heldByAnotherGame);
+        using var folderLock = DataFolderLock.Take(folders.Data, out var lockProblem, out var heldByAnotherGame);
         if (folderLock is null)
         {
             LogFile.Say($"roadguard: {lockProblem}");
@@ -136,12 +134,17 @@ internal static class Program
 
         var log = new GameLog();
         LogFile.AttachStandardError(log);
+        var moved = folders.MoveOlderFiles();
         using var logFile = new LogFile();
-        logFile.Attach(log, dataFolder);
+        logFile.Attach(log, folders.State);
+        foreach (var line in moved)
+        {
+            log.Info(line);
+        }
 
         // Without a console (the Windows program, a menu launch) a crash would otherwise leave no trace.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"crashed: {e.ExceptionObject}");
-        var exitCode = Run(options, settings, playback, dataFolder, log, fontLookup);
+        var exitCode = Run(options, settings, playback, folders, log, fontLookup);
         log.Flush();
         return exitCode;
     }
@@ -174,12 +177,12 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, Task<string?> fontLookup)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<string?> fontLookup)
     {
         // Read side by side: each is a first use of the JSON reader, and the window waits for both.
-        var displayChoices = Task.Run(() => LoadDisplayChoices(dataFolder, options, log));
-        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log));
-        log.Info($"Data folder: {dataFolder}");
+        var displayChoices = Task.Run(() => LoadDisplayChoices(folders, options, log));
+        var storeOpening = Task.Run(() => new JsonFileStore(folders.Data, log));
+        log.Info(folders.Config == folders.Data ? $"Data folder: {folders.Data}" : $"Data folder: {folders.Data}; preferences in {folders.Config}; log and window in {folders.State}");
         if (settings.NamesFromFile.Count > 0)
         {
             log.Info($"Settings from the settings file: {string.Join(", ", settings.NamesFromFile)}");
@@ -204,7 +207,12 @@ internal static class Program
         int exitCode;
         try
         {
-            exitCode = Play(options, settings, playback, dataFolder, log, store, fontLookup, displayChoices);
+            exitCode = Play(options, settings, playback, folders, log, store, fontLookup, displayChoices);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
+        {
+            log.Error(UnpackCache.Advice(ex, Environment.GetEnvironmentVariable));
+            exitCode = Failed;
         }
         finally
         {
@@ -217,7 +225,7 @@ internal static class Program
         return store.HasPendingWrites ? Failed : exitCode;
     }
 
-    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, string dataFolder, GameLog log, JsonFileStore store, Task<string?> fontLookup,
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<string?> fontLookup,
         Task<DisplayChoices> displayChoices)
     {
         var icon = Task.Run(() => AppIcon.Paint());
@@ -231,7 +239,7 @@ internal static class Program
 
         // The game is put together and its first scene built while the window opens: neither needs the other,
         // and each takes a good part of the start. Nothing else touches the engine until the build is waited for.
-        var gameBuild = Task.Run(() => StartGame(new EngineParts(clock, store, seed, log, preferences, options.Headless ? null : theatre), settings, dataFolder, startScene));
+        var gameBuild = Task.Run(() => StartGame(new EngineParts(clock, store, seed, log, preferences, options.Headless ? null : theatre), settings, folders, startScene));
         using var signals = new QuitSignals();
         using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
@@ -240,8 +248,8 @@ internal static class Program
             return 0;
         }
 
-        var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
-        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult());
+        var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, folders.State, log, Environment.GetEnvironmentVariable);
+        using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult(), folders.Data);
         antialias.Settle(GlLibrary.RendererName());
         var (engine, overlays, preferencesWriter) = gameBuild.GetAwaiter().GetResult();
         var fontPath = fontLookup.GetAwaiter().GetResult();
@@ -252,7 +260,7 @@ internal static class Program
         {
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
-            ScreenshotFolder = dataFolder,
+            ScreenshotFolder = folders.Data,
             Theatre = theatre,
             DumpFrame = options.DumpFrame,
             Preferences = player is null ? preferencesWriter : null,
@@ -266,7 +274,7 @@ internal static class Program
         // A played session is not the player's: it leaves their window where they put it.
         if (player is null)
         {
-            WindowPlacementFile.SaveIfChanged(dataFolder, window.Placement, savedWindow, log);
+            WindowPlacementFile.SaveIfChanged(folders.State, window.Placement, savedWindow, log);
             preferencesWriter.SaveIfChanged(preferences);
         }
 
@@ -278,13 +286,13 @@ internal static class Program
     /// preferences' writer, which takes them as read before the game can change them, so that the close
     /// writes only what changed.
     /// </summary>
-    private static StartedGame StartGame(EngineParts parts, LoadedSettings settings, string dataFolder, string? startScene)
+    private static StartedGame StartGame(EngineParts parts, LoadedSettings settings, GameFolders folders, string? startScene)
     {
         var log = parts.Log;
-        var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(dataFolder), parts.Preferences, log);
+        var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(folders.Config), parts.Preferences, log);
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
-        var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, dataFolder));
+        var gameServices = new LocalGameServices(log, LocalServiceSettings.GameServicesOptions(gameSettings, folders.Data));
         var engine = new Engine(new EngineOptions
         {
             Clock = parts.Clock,
@@ -296,7 +304,7 @@ internal static class Program
             Preferences = parts.Preferences,
             Ads = ads,
             GameServices = gameServices,
-            History = new RunHistoryFolder(dataFolder, log),
+            History = new RunHistoryFolder(folders.Data, log),
             ReplayScreen = parts.ReplayScreen,
             UrlOpener = new BrowserOpener(
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
@@ -323,10 +331,10 @@ internal static class Program
 
     // --fullscreen asks for it this time, and F11 is remembered, as both always were; before there was a
     // preferences file, the window's own file remembered it.
-    private static DisplayChoices LoadDisplayChoices(string dataFolder, CommandLineOptions options, GameLog log)
+    private static DisplayChoices LoadDisplayChoices(GameFolders folders, CommandLineOptions options, GameLog log)
     {
-        var savedWindow = WindowPlacementFile.Load(dataFolder, log);
-        var path = PreferencesFile.PathIn(dataFolder);
+        var savedWindow = WindowPlacementFile.Load(folders.State, log);
+        var path = PreferencesFile.PathIn(folders.Config);
         var existed = File.Exists(path);
         var preferences = PreferencesFile.Load(path, log);
         if (options.Fullscreen || (!existed && savedWindow is { Fullscreen: true }))

@@ -91,6 +91,18 @@ public sealed class RealWindowTests : IDisposable
     }
 
     [XvfbFact]
+    public void DumpFrame_ToAFolder_NamesItInOneLine_AndExitsWithOne()
+    {
+        var folder = Directory.CreateDirectory(_host.PathOf("dump")).FullName;
+
+        var run = _host.RunInWindow(["--data-dir", _host.DataFolder, "--scene", DemoScene.Name, "--frames", "3", "--dump-frame", $"2:{folder}"]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Single(run.ErrorLines, line => line.Contains($"The frame could not be written to {folder}", StringComparison.Ordinal));
+        Assert.DoesNotContain("Exception", run.StandardError);
+    }
+
+    [XvfbFact]
     public void Window_RemembersItsSize_UnlessTheCommandLineSaysOtherwise()
     {
         string[] Demo(params string[] more) => ["--data-dir", _host.DataFolder, "--scene", DemoScene.Name, "--frames", "2", .. more];

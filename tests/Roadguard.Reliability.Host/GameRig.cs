@@ -3,6 +3,8 @@ using Roadguard.Game.Run;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
+using Roadguard.Platform.History;
+using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 using Roadguard.Platform.Ui;
@@ -26,10 +28,10 @@ public sealed class GameRig
         VideoSeconds = 0.5,
     };
 
-    public GameRig(IKeyValueStore store, ulong seed = 1)
+    public GameRig(IKeyValueStore store, ulong seed = 1, IRunHistory? history = null, IGameServices? gameServices = null)
     {
         Ads = new LocalAdsClient(new GameLog(), QuickAds with { Seed = seed });
-        Game = new HeadlessGame(GameScenes.All, store, seed, ads: Ads);
+        Game = new HeadlessGame(GameScenes.All, store, seed, ads: Ads, history: history, gameServices: gameServices);
     }
 
     public HeadlessGame Game { get; }

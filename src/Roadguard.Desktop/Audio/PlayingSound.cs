@@ -1,13 +1,12 @@
-using Raylib_cs;
 using Roadguard.Platform.Audio;
 
 namespace Roadguard.Desktop.Audio;
 
-/// <summary>One source's voice: its own alias of the clip's sound, and what of the source it last followed.</summary>
-internal sealed class PlayingSound(AudioClip clip, Sound voice)
+/// <summary>One source's voice, and what of the source it last followed.</summary>
+internal sealed class PlayingSound(AudioClip clip, IVoice voice)
 {
     public AudioClip Clip { get; } = clip;
-    public Sound Voice { get; } = voice;
+    public IVoice Voice { get; } = voice;
     public int PlayCount { get; set; }
     public bool Paused { get; set; }
     public float Volume { get; set; } = -1f;

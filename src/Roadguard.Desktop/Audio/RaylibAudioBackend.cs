@@ -6,8 +6,9 @@ using Roadguard.Platform.Preferences;
 namespace Roadguard.Desktop.Audio;
 
 /// <summary>
-/// Plays the game's clips through raylib. Each clip becomes a sound once; each source plays its own
-/// alias of it, so that two sources of the same clip do not cut each other off.
+/// Plays the game's clips through raylib. Each effect becomes a sound once, which every source of it
+/// plays through a voice of its own; a tune is streamed to the device as it plays, never held whole in
+/// the device's format.
 /// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend
 {
@@ -56,21 +57,22 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             }
 
             // A fresh voice counts as having heard every play so far; a play already under way still sounds below.
-            voice = new PlayingSound(clip, Raylib.LoadSoundAlias(SoundOf(clip))) { PlayCount = source.PlayCount - (source.IsPlaying ? 1 : 0) };
+            voice = new PlayingSound(clip, VoiceOf(clip)) { PlayCount = source.PlayCount - (source.IsPlaying ? 1 : 0) };
             _voices[source] = voice;
         }
 
         voice.SeenInFrame = _frame;
+        voice.Voice.SetLoop(source.Loop);
         var volume = AudioMix.VolumeOf(source, preferences);
         if (voice.Volume != volume)
         {
-            Raylib.SetSoundVolume(voice.Voice, volume);
+            voice.Voice.SetVolume(volume);
             voice.Volume = volume;
         }
 
         if (voice.Pitch != source.HeardPitch)
         {
-            Raylib.SetSoundPitch(voice.Voice, source.HeardPitch);
+            voice.Voice.SetPitch(source.HeardPitch);
             voice.Pitch = source.HeardPitch;
         }
 
@@ -78,7 +80,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         {
             voice.PlayCount = source.PlayCount;
             voice.Paused = false;
-            Raylib.PlaySound(voice.Voice);
+            voice.Voice.Play();
         }
 
         if (source.IsPaused != voice.Paused)
@@ -86,25 +88,28 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             voice.Paused = source.IsPaused;
             if (voice.Paused)
             {
-                Raylib.PauseSound(voice.Voice);
+                voice.Voice.Pause();
             }
             else
             {
-                Raylib.ResumeSound(voice.Voice);
+                voice.Voice.Resume();
             }
         }
 
-        var sounding = Raylib.IsSoundPlaying(voice.Voice);
+        var sounding = voice.Voice.IsSounding;
         if (source.IsPlaying && source.Loop && !sounding && !voice.Paused)
         {
-            Raylib.PlaySound(voice.Voice);
+            voice.Voice.Play();
         }
         else if (!source.IsPlaying && !source.IsPaused && sounding && source.PlaybackPosition < clip.Duration)
         {
             // Stopped by the game; a clip that simply reached its end is left to finish on its own.
-            Raylib.StopSound(voice.Voice);
+            voice.Voice.Stop();
         }
     }
+
+    private IVoice VoiceOf(AudioClip clip) =>
+        (clip.Channel == AudioChannel.Music ? StreamVoice.TryOpen(clip) : null) ?? (IVoice)new SoundVoice(SoundOf(clip));
 
     private unsafe Sound SoundOf(AudioClip clip)
     {
@@ -130,11 +135,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         return sound;
     }
 
-    private static void Release(PlayingSound voice)
-    {
-        Raylib.StopSound(voice.Voice);
-        Raylib.UnloadSoundAlias(voice.Voice);
-    }
+    private static void Release(PlayingSound voice) => voice.Voice.Dispose();
 
     public void Dispose()
     {

@@ -6,8 +6,7 @@ namespace Roadguard.Desktop.Hosting;
 /// <summary>
 /// Opens the game's web pages in the user's browser. Only the configured addresses are opened, and the
 /// address reaches the system's opener as one argument, never through a shell, so no text of a page
-/// address can turn into a command. The opener is started by its absolute path, found on PATH alone: a
-/// program of the same name in the working folder or beside the game is never run.
+/// address can turn into a command. The opener is started by its absolute path (<see cref="PathProgram"/>).
 /// </summary>
 internal sealed class BrowserOpener(IReadOnlySet<string> allowedAddresses, GameLog log, Func<string, string?>? environment = null) : IUrlOpener
 {
@@ -51,22 +50,6 @@ internal sealed class BrowserOpener(IReadOnlySet<string> allowedAddresses, GameL
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Windows), OpenerName);
         }
 
-        var programFolder = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
-        foreach (var folder in (_environment("PATH") ?? "").Split(Path.PathSeparator))
-        {
-            // An empty or relative entry means the working folder, which anyone may have put a program in.
-            if (!Path.IsPathRooted(folder) || Path.TrimEndingDirectorySeparator(folder) == programFolder)
-            {
-                continue;
-            }
-
-            var candidate = Path.Combine(folder, OpenerName);
-            if (File.Exists(candidate) && (File.GetUnixFileMode(candidate) & (UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute)) != 0)
-            {
-                return candidate;
-            }
-        }
-
-        return null;
+        return PathProgram.Find(OpenerName, _environment);
     }
 }

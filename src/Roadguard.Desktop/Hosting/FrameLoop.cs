@@ -58,6 +58,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var cursor = new CursorPolicy();
         var frames = 0;
         var saved = new bool[screenshots.Count];
+        var dumpFailed = false;
         log.Info($"Running in a {window.Width}x{window.Height} window.");
 
         // The audio device opens once the first frame is on screen: it takes as long as drawing that frame,
@@ -138,7 +139,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 if (dump is not null)
                 {
                     dump.Labels(onScreen, window.Width, window.Height);
-                    dump.Write();
+                    dumpFailed = !dump.TryWrite(log);
                     world.Dump = null;
                 }
 
@@ -177,7 +178,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
             Recorder?.Save(log);
         }
 
-        return ReportMissedScreenshots(screenshots, saved, frames) ? 1 : 0;
+        return ReportMissedScreenshots(screenshots, saved, frames) || dumpFailed ? 1 : 0;
     }
 
     private bool ReportMissedScreenshots(IReadOnlyList<ScheduledScreenshot> screenshots, bool[] saved, int frames)

@@ -17,8 +17,8 @@ internal sealed class HostWindow : IDisposable
     public const string WindowClass = "roadguard";
     public const string Title = "Roadguard";
 
-    private const int MinimumWidth = 270;
-    private const int MinimumHeight = 360;
+    public const int MinimumWidth = 270;
+    public const int MinimumHeight = 360;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
     private bool _vsync;
@@ -28,7 +28,8 @@ internal sealed class HostWindow : IDisposable
     /// <param name="placement">The size and place asked for or remembered; null opens the window to suit the monitor.</param>
     /// <param name="multisample">Whether to ask for multisampled edges; it can only be asked for before the window opens.</param>
     /// <param name="icon">The game's icon, painted beforehand.</param>
-    public HostWindow(WindowPlacement? placement, PlayerPreferences preferences, Platform.GameLog log, bool multisample, Texture icon)
+    /// <param name="privateFolder">A folder of the player's alone, where raylib's own screenshot key is kept from writing.</param>
+    public HostWindow(WindowPlacement? placement, PlayerPreferences preferences, Platform.GameLog log, bool multisample, Texture icon, string privateFolder)
     {
         RaylibLog.Attach(log);
         // Kept running while minimised: a blocked loop could not answer a quit signal; the frame rate drops instead.
@@ -47,7 +48,7 @@ internal sealed class HostWindow : IDisposable
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(placement?.Width ?? MinimumWidth, placement?.Height ?? MinimumHeight, WindowClass);
+        RaylibCaptureFolder.OpenWindowFrom(privateFolder, () => Raylib.InitWindow(placement?.Width ?? MinimumWidth, placement?.Height ?? MinimumHeight, WindowClass));
         Raylib.SetWindowTitle(Title);
         WindowIcon.Set(icon);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);

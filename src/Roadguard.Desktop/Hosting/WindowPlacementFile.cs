@@ -14,7 +14,7 @@ internal static class WindowPlacementFile
     public static WindowPlacement? Load(string dataFolder, GameLog log)
     {
         var path = Path.Combine(dataFolder, FileName);
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             return null;
         }
@@ -48,6 +48,12 @@ internal static class WindowPlacementFile
 
     public static void Save(string dataFolder, WindowPlacement placement, GameLog log)
     {
+        // A window the system let shrink or grow past what a start accepts is kept at the nearest size it does.
+        placement = placement with
+        {
+            Width = Math.Clamp(placement.Width, HostWindow.MinimumWidth, MaximumSide),
+            Height = Math.Clamp(placement.Height, HostWindow.MinimumHeight, MaximumSide),
+        };
         var path = Path.Combine(dataFolder, FileName);
         try
         {

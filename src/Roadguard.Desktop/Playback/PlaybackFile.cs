@@ -62,7 +62,7 @@ internal sealed class PlaybackFile
 
     private static IEnumerable<InputFrame> Stream(string path)
     {
-        using var reader = new StreamReader(BoundedFile.OpenRead(path, MaximumRecordingBytes));
+        using var reader = BoundedFile.OpenText(path, MaximumRecordingBytes, PlaybackLimits.MaximumLineLength);
         foreach (var frame in RecordingReader.Open(reader, path).Frames())
         {
             yield return frame;
@@ -73,7 +73,7 @@ internal sealed class PlaybackFile
     {
         try
         {
-            using var reader = new StreamReader(BoundedFile.OpenRead(path, maximumBytes));
+            using var reader = BoundedFile.OpenText(path, maximumBytes, PlaybackLimits.MaximumLineLength);
             return parse(reader);
         }
         catch (FormatException ex)

@@ -58,7 +58,25 @@ internal sealed class FrameDump(string file)
         }
     }
 
-    public void Write() => File.WriteAllText(file, _lines.ToString());
+    /// <summary>Writes the frame; false, with an error in the log naming the file, when it could not.</summary>
+    public bool TryWrite(GameLog log)
+    {
+        try
+        {
+            File.WriteAllText(file, _lines.ToString());
+            foreach (var (texture, number) in _textures)
+            {
+                File.WriteAllBytes($"{file}.texture{number}.rgba", texture.Pixels);
+            }
+
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The frame could not be written to {file}: {ex.Message}");
+            return false;
+        }
+    }
 
     private int TextureNumber(Texture texture)
     {
@@ -66,7 +84,6 @@ internal sealed class FrameDump(string file)
         {
             number = _textures.Count;
             _textures.Add(texture, number);
-            File.WriteAllBytes($"{file}.texture{number}.rgba", texture.Pixels);
             Line("texture", number, texture.Width, texture.Height);
         }
 

@@ -2,22 +2,24 @@ using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Startup;
 
-/// <summary>Where saved data and the log live: the per-user data folder unless the player names one.</summary>
+/// <summary>Where the saved game and the run history live: the per-user data folder unless the player names one.</summary>
 internal static class DataFolder
 {
     private const string FolderName = "roadguard";
 
-    public static string Resolve(string? requested, Func<string, string?> environment)
-    {
-        if (!string.IsNullOrEmpty(requested))
-        {
-            return Path.GetFullPath(requested);
-        }
+    public static string Resolve(string? requested, Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(requested) ? Path.GetFullPath(requested) : PerUser("XDG_DATA_HOME", [".local", "share"], environment);
 
+    /// <summary>
+    /// The folder of the base-directory variable <paramref name="variable"/> on Linux, else under the home's
+    /// <paramref name="homeDefault"/>; on other systems every kind of file shares the per-user application-data folder.
+    /// </summary>
+    public static string PerUser(string variable, string[] homeDefault, Func<string, string?> environment)
+    {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             // Relative XDG paths are invalid by the base-directory rules and must be ignored.
-            var xdg = environment("XDG_DATA_HOME");
+            var xdg = environment(variable);
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
             {
                 return Path.Combine(xdg, FolderName);
@@ -29,12 +31,30 @@ internal static class DataFolder
                 home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             }
 
-            return Path.Combine(home, ".local", "share", FolderName);
+            return Path.Combine([home, .. homeDefault, FolderName]);
         }
 
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Roadguard");
     }
 
     /// <summary>Creates the folder readable by its owner only, or tightens an existing one to that.</summary>
-    public static void Ensure(string path) => UserOnlyFolder.Ensure(path);
+    /// <exception cref="IOException">The folder is a system folder that holds files already.</exception>
+    public static void Ensure(string path)
+    {
+        if (IsSystemFolder(path) && Directory.Exists(path) && Directory.EnumerateFileSystemEntries(path).Any())
+        {
+            throw new IOException($"{path} is a system folder that holds other files; name an empty or a new folder instead");
+        }
+
+        UserOnlyFolder.Ensure(path);
+    }
+
+    // The root of a disk, a folder right under it (/etc, /tmp, /home, C:\Windows) or the temporary folder:
+    // places that hold other people's files, which the game's files must not be mixed with.
+    private static bool IsSystemFolder(string path)
+    {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+        return Path.GetDirectoryName(full) is not { } parent || Path.GetDirectoryName(parent) is null
+            || string.Equals(full, Path.TrimEndingDirectorySeparator(Path.GetTempPath()), StringComparison.Ordinal);
+    }
 }

@@ -1,3 +1,5 @@
+using Roadguard.Platform.Storage;
+
 namespace Roadguard.Desktop.Startup;
 
 /// <summary>
@@ -21,6 +23,13 @@ internal sealed class DataFolderLock : IDisposable
         if (new FileInfo(path).LinkTarget is not null)
         {
             problem = $"cannot use the data folder: {path} is a link";
+            return null;
+        }
+
+        // Opening a named pipe to read waits for a writer that never comes.
+        if (BoundedFile.IsPipe(path))
+        {
+            problem = $"cannot use the data folder: {path} is not a regular file";
             return null;
         }
 

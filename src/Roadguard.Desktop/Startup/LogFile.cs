@@ -23,7 +23,7 @@ internal sealed class LogFile : IDisposable
         {
             Console.Error.WriteLine(line);
         }
-        catch (IOException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
         }
     }
@@ -32,9 +32,10 @@ internal sealed class LogFile : IDisposable
     public void Attach(GameLog log, string folder)
     {
         var path = Path.Combine(folder, FileName);
+        string? notKept;
         try
         {
-            KeepPrevious(path, Path.Combine(folder, PreviousFileName));
+            notKept = KeepPrevious(path, Path.Combine(folder, PreviousFileName));
             _writer = new StreamWriter(new FileStream(path, UserOnlyFile.CreateNewOptions(FileShare.Read))) { AutoFlush = true };
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -44,10 +45,16 @@ internal sealed class LogFile : IDisposable
         }
 
         log.AddSink((level, message) => _writer?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {Format(level, message)}"), path);
+        if (notKept is not null)
+        {
+            log.Warning($"The previous session's log could not be kept as {PreviousFileName} ({notKept}), so this log replaced it.");
+        }
     }
 
+    /// <summary>Moves the last log aside; when it cannot go there, it is removed, as a session without a log is worse.</summary>
+    /// <returns>Why the last log could not be kept, or null.</returns>
     // Note: the fresh log is then created exclusively, so nothing planted under its name is ever written through.
-    private static void KeepPrevious(string path, string previous)
+    private static string? KeepPrevious(string path, string previous)
     {
         var current = new FileInfo(path);
         if (current.LinkTarget is not null)
@@ -55,9 +62,20 @@ internal sealed class LogFile : IDisposable
             throw new IOException($"{path} is a link, and the log is never written through one");
         }
 
-        if (current.Exists)
+        if (!current.Exists)
+        {
+            return null;
+        }
+
+        try
         {
             File.Move(path, previous, overwrite: true);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            File.Delete(path);
+            return Directory.Exists(previous) ? $"{previous} is a folder" : ex.Message;
         }
     }
 

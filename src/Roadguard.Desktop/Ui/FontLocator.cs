@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Roadguard.Desktop.Hosting;
 
 namespace Roadguard.Desktop.Ui;
 
@@ -17,55 +18,84 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    public static string? Find()
+    // fontconfig answers within milliseconds; one that takes longer is not worth the player's wait.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
+    public static string? Find() => Find(Environment.GetEnvironmentVariable);
+
+    internal static string? Find(Func<string, string?> environment)
     {
-        foreach (var family in RoundedFamilies)
+        if (PathProgram.Find("fc-match", environment) is { } fcMatch)
         {
-            if (Match($"{family}:bold") is { } match && match.Family.Contains(family, StringComparison.OrdinalIgnoreCase))
+            var deadline = DateTime.UtcNow + Patience;
+            foreach (var family in RoundedFamilies)
             {
-                return match.File;
+                var match = Match(fcMatch, $"{family}:bold", deadline);
+                if (match is { File: not null } && match.Value.Family.Contains(family, StringComparison.OrdinalIgnoreCase))
+                {
+                    return match.Value.File;
+                }
+
+                if (match is null)
+                {
+                    return KnownFile();
+                }
+            }
+
+            if (Match(fcMatch, "sans:bold", deadline) is { File: { } sans })
+            {
+                return sans;
             }
         }
 
-        if (Match("sans:bold") is { } sans)
-        {
-            return sans.File;
-        }
-
-        return KnownPaths.FirstOrDefault(File.Exists);
+        return KnownFile();
     }
 
-    /// <summary>What fontconfig offers for a pattern; it always offers something, so the caller checks the family.</summary>
-    private static (string Family, string File)? Match(string pattern)
+    private static string? KnownFile() => KnownPaths.FirstOrDefault(File.Exists);
+
+    /// <summary>
+    /// What fontconfig offers for a pattern (it always offers something, so the caller checks the family):
+    /// a family with a null file when what it offers is no TrueType file, or null when fc-match cannot be
+    /// asked at all, failing or not answering in time, after which it is not asked again.
+    /// </summary>
+    private static (string Family, string? File)? Match(string fcMatch, string pattern, DateTime deadline)
     {
+        var start = new ProcessStartInfo(fcMatch)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("-f");
+        start.ArgumentList.Add("%{family}\n%{file}");
+        start.ArgumentList.Add(pattern);
         try
         {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{family}\n%{file}");
-            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process is null)
             {
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd();
-            process.WaitForExit(2000);
-            var lines = output.Split('\n');
-            if (process.ExitCode != 0 || lines.Length < 2 || !IsTrueType(lines[1]) || !File.Exists(lines[1]))
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            var output = process.StandardOutput.ReadToEndAsync();
+            var left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !output.Wait(left) || !process.WaitForExit(Math.Max((int)(deadline - DateTime.UtcNow).TotalMilliseconds, 0)))
+            {
+                process.Kill(entireProcessTree: true);
+                return null;
+            }
+
+            var lines = output.Result.Split('\n');
+            if (process.ExitCode != 0 || lines.Length < 2)
             {
                 return null;
             }
 
-            return (lines[0], lines[1]);
+            return (lines[0], IsTrueType(lines[1]) && File.Exists(lines[1]) ? lines[1] : null);
         }
-        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException or IOException or AggregateException)
         {
             return null;
         }

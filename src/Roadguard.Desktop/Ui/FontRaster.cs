@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Ui;
 
@@ -26,6 +27,9 @@ internal sealed unsafe class FontRaster : IDisposable
         _atlas = atlas;
     }
 
+    // The largest font families run to a few tens of megabytes.
+    private const long MaximumFontBytes = 64L * 1024 * 1024;
+
     public int Size => _size;
 
     /// <summary>The font at <paramref name="path"/> at <paramref name="size"/> pixels; null if the file cannot be read.</summary>
@@ -34,7 +38,7 @@ internal sealed unsafe class FontRaster : IDisposable
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = BoundedFile.ReadAllBytes(path, MaximumFontBytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -55,8 +59,20 @@ internal sealed unsafe class FontRaster : IDisposable
 
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        ReleaseGlyphImages(glyphs, codepoints.Length);
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    // Text is drawn from the atlas alone; each glyph's own picture would stay as long as the font, several
+    // megabytes for the large one, for nothing.
+    private static void ReleaseGlyphImages(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
     }
 
     /// <summary>The font with its atlas uploaded; it owns the glyphs from then on. Call once, on the window's thread.</summary>

@@ -40,18 +40,43 @@ public static class KeptRunFile
         return text.ToString();
     }
 
+    /// <summary>
+    /// The kept run's score, from its first lines alone: a new run is kept when it beats this. Another
+    /// version's run has one too, written before anything that version may have changed.
+    /// </summary>
+    /// <exception cref="IOException">The reader failed.</exception>
+    public static KeptRunStatus TryReadScore(TextReader reader, out int score)
+    {
+        score = 0;
+        try
+        {
+            if (reader.ReadLine() != Header)
+            {
+                return KeptRunStatus.Damaged;
+            }
+
+            var version = Value(reader, "version");
+            score = Int(Value(reader, "score"));
+            return string.Equals(version, GameVersion.Current, StringComparison.Ordinal) ? KeptRunStatus.Playable : KeptRunStatus.OtherVersion;
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException)
+        {
+            return KeptRunStatus.Damaged;
+        }
+    }
+
     /// <summary>Reads a kept run; a damaged one, or one from another version of the game, is reported and not returned.</summary>
-    public static KeptRunStatus TryRead(string? content, out KeptRun? run)
+    /// <exception cref="IOException">The reader failed.</exception>
+    public static KeptRunStatus TryRead(TextReader? reader, out KeptRun? run)
     {
         run = null;
-        if (content is null)
+        if (reader is null)
         {
             return KeptRunStatus.None;
         }
 
         try
         {
-            var reader = new StringReader(content);
             if (reader.ReadLine() != Header)
             {
                 return KeptRunStatus.Damaged;
@@ -107,7 +132,7 @@ public static class KeptRunFile
             float.Parse(scale, NumberStyles.Float, CultureInfo.InvariantCulture), long.Parse(frame, NumberStyles.Integer, CultureInfo.InvariantCulture))
         : throw new FormatException("the start line is incomplete");
 
-    private static string Value(StringReader reader, string name)
+    private static string Value(TextReader reader, string name)
     {
         var line = reader.ReadLine();
         var prefix = name + " ";

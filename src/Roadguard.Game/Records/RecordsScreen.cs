@@ -84,7 +84,7 @@ public sealed class RecordsScreen : Component
 
     private void FillWatchButton()
     {
-        var status = KeptRunFile.TryRead(Engine.History.LoadKeptRun(), out var run);
+        var status = ReadKeptRun(out var run);
         _playable = status == KeptRunStatus.Playable && Engine.ReplayScreen is not null ? run : null;
         Set(watchCaption, status switch
         {
@@ -97,6 +97,20 @@ public sealed class RecordsScreen : Component
         if (watchButton is not null)
         {
             watchButton.Interactable = _playable is not null;
+        }
+    }
+
+    private KeptRunStatus ReadKeptRun(out KeptRun? run)
+    {
+        run = null;
+        try
+        {
+            using var reader = Engine.History.OpenKeptRun();
+            return KeptRunFile.TryRead(reader, out run);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return KeptRunStatus.Damaged;
         }
     }
 

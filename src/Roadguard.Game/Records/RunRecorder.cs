@@ -55,7 +55,7 @@ public sealed class RunRecorder : Component
         try
         {
             var history = Engine.History;
-            var beatsBest = history.Totals.IsBeatenBy(score);
+            var beatsBest = BeatsKeptRun(history, score);
             var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp);
             history.Add(run);
             if (beatsBest && _start is not null && _saved is not null)
@@ -67,6 +67,35 @@ public sealed class RunRecorder : Component
         {
             Log.Error($"Run history: the run could not be kept ({ex.GetType().Name}: {ex.Message}).");
         }
+    }
+
+    // The kept run's own score decides, as the rows may be gone or damaged while it is whole; a kept run
+    // that cannot be read is set aside, so that neither it nor the new best is lost.
+    private static bool BeatsKeptRun(IRunHistory history, int score)
+    {
+        string problem;
+        try
+        {
+            using var reader = history.OpenKeptRun();
+            if (reader is null)
+            {
+                return true;
+            }
+
+            if (KeptRunFile.TryReadScore(reader, out var kept) != KeptRunStatus.Damaged)
+            {
+                return score > kept;
+            }
+
+            problem = "is damaged";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"cannot be read ({ex.Message})";
+        }
+
+        history.SetKeptRunAside(problem);
+        return true;
     }
 
     private KeptRun Keep(RunRecord run, ResumePoint start, SavedSnapshot saved)

@@ -41,8 +41,18 @@ public sealed class BrixLeaderBoard : Component
         services.Authenticate(Ignored);
     }
 
-    public void AdScoreToLeaderBoard(long scorevalue) =>
-        Engine.GameServices.ReportScore(scorevalue, LeaderBoadrManager.leaderboard_top_players(Engine), Ignored);
+    /// <summary>Reports a run's score; whatever goes wrong in the services stays here, as the run's banking follows.</summary>
+    public void AdScoreToLeaderBoard(long scorevalue)
+    {
+        try
+        {
+            Engine.GameServices.ReportScore(scorevalue, LeaderBoadrManager.leaderboard_top_players(Engine), Ignored);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"The score {scorevalue} could not be reported to the leaderboard ({ex.GetType().Name}: {ex.Message}).");
+        }
+    }
 
     public void ShowLeaderBoard()
     {

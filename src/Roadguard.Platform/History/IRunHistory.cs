@@ -16,8 +16,13 @@ public interface IRunHistory
 
     void Add(RunRecord run);
 
-    /// <summary>The kept run, or null when there is none or it cannot be read.</summary>
-    string? LoadKeptRun();
+    /// <summary>The kept run's text, read as it is asked for; null when there is none.</summary>
+    /// <exception cref="IOException">It is there but cannot be read: no regular file, too large, or a line without end.</exception>
+    TextReader? OpenKeptRun();
 
     void KeepRun(string content);
+
+    /// <summary>Moves a kept run that cannot be used aside, so that the next run takes its place and it is not lost.</summary>
+    /// <param name="problem">What is wrong with it, after its name: "is damaged".</param>
+    void SetKeptRunAside(string problem);
 }

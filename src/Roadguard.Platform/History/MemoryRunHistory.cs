@@ -31,7 +31,12 @@ public sealed class MemoryRunHistory : IRunHistory
         }
     }
 
-    public string? LoadKeptRun() => _kept;
+    /// <summary>The kept run's text, or null.</summary>
+    public string? KeptRun => _kept;
+
+    public TextReader? OpenKeptRun() => _kept is null ? null : new StringReader(_kept);
 
     public void KeepRun(string content) => _kept = content;
+
+    public void SetKeptRunAside(string problem) => _kept = null;
 }

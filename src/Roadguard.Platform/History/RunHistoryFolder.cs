@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Roadguard.Platform.Storage;
 
@@ -6,34 +5,43 @@ namespace Roadguard.Platform.History;
 
 /// <summary>
 /// The history in the data folder (which the host has made): the rows in <c>runs.json</c> and the kept
-/// run in <c>best-run.txt</c>, each replaced whole by the store's atomic write. A damaged <c>runs.json</c> is renamed aside and a new
-/// one started; nothing here ever throws into the game.
+/// run in <c>best-run.txt</c>, each replaced whole by an atomic write that keeps the replaced one as a
+/// backup. A <c>runs.json</c> that is damaged or no file at all is renamed aside and its backup, else a new
+/// history, used; nothing here ever throws into the game.
 /// </summary>
 public sealed class RunHistoryFolder : IRunHistory
 {
     public const string RunsFileName = "runs.json";
     public const string KeptRunFileName = "best-run.txt";
 
+    // Two hundred rows take some 40 KB.
+    private const long MaximumRunsBytes = 1024 * 1024;
+
+    // Hours of frames; a run longer than that is not kept, so that every kept run reads back.
+    private const long MaximumKeptRunBytes = 64L * 1024 * 1024;
+
+    // The kept run's lines are a recording's frames and the saved values, each far shorter.
+    private const int MaximumKeptRunLineLength = 64 * 1024;
+
     private readonly GameLog _log;
-    private readonly StoreFiles _runsFile;
-    private readonly StoreFiles _keptFile;
+    private readonly RecoverableFile _runsFile;
+    private readonly RecoverableFile _keptFile;
     private readonly MemoryRunHistory _rows;
 
     public RunHistoryFolder(string dataFolder, GameLog log)
     {
         _log = log;
-        _runsFile = new StoreFiles(dataFolder, RunsFileName, log);
-        _keptFile = new StoreFiles(dataFolder, KeptRunFileName, log);
+        _runsFile = new RecoverableFile(Path.Combine(dataFolder, RunsFileName), MaximumRunsBytes, log, "run history");
+        _keptFile = new RecoverableFile(Path.Combine(dataFolder, KeptRunFileName), MaximumKeptRunBytes, log, "run history");
         // Writes cut short by a crash leave temporary files under fresh names that nothing else would remove.
-        AtomicFile.RemoveLeftovers(_runsFile.StorePath);
-        AtomicFile.RemoveLeftovers(_keptFile.StorePath);
-        var (rows, totals) = LoadRows();
-        _rows = new MemoryRunHistory(rows, totals: totals);
+        AtomicFile.RemoveLeftovers(_keptFile.Path);
+        var rows = _runsFile.Load<RunHistoryJson.Rows>(RunHistoryJson.TryRead);
+        _rows = new MemoryRunHistory(rows?.Runs, totals: rows?.Totals);
     }
 
-    public string RunsPath => _runsFile.StorePath;
+    public string RunsPath => _runsFile.Path;
 
-    public string KeptRunPath => _keptFile.StorePath;
+    public string KeptRunPath => _keptFile.Path;
 
     public IReadOnlyList<RunRecord> Runs => _rows.Runs;
 
@@ -45,72 +53,41 @@ public sealed class RunHistoryFolder : IRunHistory
         Write(_runsFile, RunHistoryJson.Write(_rows.Runs, _rows.Totals), "the run history");
     }
 
-    public string? LoadKeptRun()
+    public TextReader? OpenKeptRun()
     {
         try
         {
-            return File.Exists(KeptRunPath) ? File.ReadAllText(KeptRunPath, Encoding.UTF8) : null;
+            return BoundedFile.OpenText(KeptRunPath, MaximumKeptRunBytes, MaximumKeptRunLineLength);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
         {
-            _log.Warning($"Run history: the kept run {KeptRunPath} cannot be read ({ex.Message}).");
             return null;
         }
     }
 
-    public void KeepRun(string content) => Write(_keptFile, Encoding.UTF8.GetBytes(content), "the best run");
-
-    private (List<RunRecord> Rows, RunTotals? Totals) LoadRows()
+    public void KeepRun(string content)
     {
-        var path = _runsFile.StorePath;
-        byte[] bytes;
-        try
+        var bytes = Encoding.UTF8.GetBytes(content);
+        if (bytes.Length > MaximumKeptRunBytes)
         {
-            if (!File.Exists(path))
-            {
-                return ([], null);
-            }
-
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Run history: {path} cannot be read ({ex.Message}); the history starts empty.");
-            return ([], null);
+            _log.Warning($"Run history: the best run is too long to keep ({bytes.Length / (1024 * 1024)} MB); the one kept before stays.");
+            return;
         }
 
-        if (RunHistoryJson.TryRead(bytes, out var runs, out var totals, out var problem))
-        {
-            return (runs, totals);
-        }
-
-        SetAside(path, problem);
-        return ([], null);
+        Write(_keptFile, bytes, "the best run");
     }
 
-    private void SetAside(string path, string problem)
-    {
-        var aside = $"{path}.damaged-{DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture)}";
-        try
-        {
-            File.Move(path, aside);
-            _log.Warning($"Run history: {path} is damaged ({problem}); it was moved to {aside} and a new history is started.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Run history: {path} is damaged ({problem}) and could not be moved aside ({ex.Message}); a new history is started.");
-        }
-    }
+    public void SetKeptRunAside(string problem) => _keptFile.SetAside(problem, "the next run is kept in its place");
 
-    private void Write(StoreFiles file, byte[] content, string what)
+    private void Write(RecoverableFile file, byte[] content, string what)
     {
         try
         {
-            file.WriteAtomically(content);
+            file.Write(content);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Run history: could not write {what} to {file.StorePath} ({ex.Message}).");
+            _log.Error($"Run history: could not write {what} to {file.Path} ({ex.Message}).");
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Platform.History;
 
@@ -47,14 +48,18 @@ internal static class RunHistoryJson
         return buffer.ToArray();
     }
 
+    /// <summary>The rows of a file, and its totals when it has them.</summary>
+    public sealed record Rows(List<RunRecord> Runs, RunTotals? Totals);
+
     /// <summary>Reads the rows, or says in a few words why the file cannot be trusted.</summary>
-    public static bool TryRead(byte[] bytes, out List<RunRecord> runs, out RunTotals? totals, out string problem)
+    public static bool TryRead(byte[] bytes, out Rows? read, out string problem)
     {
-        runs = [];
-        totals = null;
+        read = null;
+        var runs = new List<RunRecord>();
+        RunTotals? totals;
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(JsonText.WithoutByteOrderMark(bytes));
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("runs", out var rows) || rows.ValueKind != JsonValueKind.Array)
             {
@@ -74,12 +79,11 @@ internal static class RunHistoryJson
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or KeyNotFoundException or ArgumentException)
         {
-            problem = bytes.Length == 0 ? "the file is empty" : $"it is not a list of runs ({ex.Message})";
-            runs = [];
-            totals = null;
+            problem = $"it is not a list of runs ({ex.Message})";
             return false;
         }
 
+        read = new Rows(runs, totals);
         problem = "";
         return true;
     }

@@ -8,11 +8,10 @@ public sealed record RunTotals(int Runs, double Seconds, long Coins, int BestSco
 {
     public static RunTotals None { get; } = new(0, 0d, 0L, 0);
 
+    // Counts stop at the largest number rather than wrap, as the saved totals do.
     public RunTotals With(RunRecord run) =>
-        new(Runs + 1, Seconds + run.Seconds, Coins + run.Coins, Runs == 0 ? run.Score : Math.Max(BestScore, run.Score));
-
-    /// <summary>Whether <paramref name="score"/> beats every run so far; the first run always does.</summary>
-    public bool IsBeatenBy(int score) => Runs == 0 || score > BestScore;
+        new(Runs == int.MaxValue ? Runs : Runs + 1, Seconds + run.Seconds, (long)Int128.Clamp((Int128)Coins + run.Coins, long.MinValue, long.MaxValue),
+            Runs == 0 ? run.Score : Math.Max(BestScore, run.Score));
 
     public static RunTotals Of(IEnumerable<RunRecord> runs)
     {

@@ -4,9 +4,10 @@ using Microsoft.Win32.SafeHandles;
 namespace Roadguard.Platform.Storage;
 
 /// <summary>
-/// Reads files that come from outside the game (the store, settings, scripts, recordings) only when they
-/// are regular files, and never more than a limit: a pipe, a device or a huge file given in their place
-/// is refused with an <see cref="IOException"/> instead of hanging the game or filling its memory.
+/// Reads every file the game reads (its data files, settings, scripts, recordings) only when they are
+/// regular files, and never more than a limit for their kind: a pipe, a device, a folder or a huge file
+/// given in their place, or a line of text without end, is refused with an <see cref="IOException"/>
+/// instead of hanging the game or filling its memory.
 /// </summary>
 public static class BoundedFile
 {
@@ -29,18 +30,20 @@ public static class BoundedFile
         var file = Open(path);
         try
         {
-            // Pipes and sockets cannot seek; a device that can (/dev/zero) meets the size limit instead.
+            // Pipes and sockets cannot seek.
             if (!file.CanSeek)
             {
-                throw new IOException($"{path} is not a regular file");
+                throw NotRegular(path);
             }
 
-            if (file.Length > maximumBytes)
+            var length = file.Length;
+            if (length > maximumBytes)
             {
                 throw TooLarge(path, maximumBytes);
             }
 
-            return new LimitedReadStream(file, maximumBytes, () => TooLarge(path, maximumBytes));
+            // A regular file gives exactly its length; a device that seeks (/dev/zero) gives more than its 0.
+            return new LimitedReadStream(file, length, () => NotRegular(path));
         }
         catch
         {
@@ -49,8 +52,39 @@ public static class BoundedFile
         }
     }
 
+    /// <summary>
+    /// Whether the path holds what cannot seek (a named pipe, a terminal), found without waiting for a
+    /// writer, so that a caller that opens files its own way never blocks on one.
+    /// </summary>
+    public static bool IsPipe(string path)
+    {
+        if (OperatingSystem.IsWindows() || Directory.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var file = Open(path);
+            return !file.CanSeek;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The file as text (UTF-8 unless it starts with another byte-order mark), read as it is asked for.</summary>
+    /// <remarks>A line longer than <paramref name="maximumLineLength"/> fails the read with an <see cref="IOException"/>.</remarks>
+    public static TextReader OpenText(string path, long maximumBytes, int maximumLineLength) =>
+        new BoundedLineReader(new StreamReader(OpenRead(path, maximumBytes)), maximumLineLength, path);
+
     private static IOException TooLarge(string path, long maximumBytes) =>
-        new($"{path} holds more than {maximumBytes / (1024 * 1024)} MB, far more than such a file can need");
+        new($"{path} holds more than {Size(maximumBytes)}, far more than such a file can need");
+
+    private static IOException NotRegular(string path) => new($"{path} is not a regular file");
+
+    private static string Size(long bytes) => bytes >= 1024 * 1024 ? $"{bytes / (1024 * 1024)} MB" : $"{Math.Max(bytes / 1024, 1)} KB";
 
     private static FileStream Open(string path)
     {

@@ -9,7 +9,10 @@ public static class UserOnlyFolder
     private const UnixFileMode FileMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     // What the game keeps in its folder; a folder holding anything else is the player's, and keeps its permissions.
-    private static readonly string[] GameFilePrefixes = ["store.json", "roadguard.", "window.json", "leaderboard.json", "runs.json", "best-run.txt", "renderer.txt", "screenshots"];
+    private static readonly string[] GameFilePrefixes = ["store.json", "roadguard.", "window.json", "leaderboard.json", "runs.json", "best-run.txt", "renderer.txt", "preferences.json", ScreenshotFolderName];
+
+    /// <summary>Where F12 puts its pictures, in the data folder.</summary>
+    public const string ScreenshotFolderName = "screenshots";
 
     /// <summary>Creates the folder, or tightens an existing one and the game's files in it to the user only.</summary>
     public static void Ensure(string path)
@@ -39,15 +42,55 @@ public static class UserOnlyFolder
             {
                 onlyGameFiles = false;
             }
-            else if (entry is FileInfo && entry.LinkTarget is null)
+            else if (entry.LinkTarget is not null)
+            {
+                // Whatever a link points to is not the game's to change.
+            }
+            else if (entry is FileInfo)
             {
                 TrySetMode(entry.FullName, FileMode);
+            }
+            else if (entry is DirectoryInfo { Name: ScreenshotFolderName } screenshots)
+            {
+                TightenScreenshots(screenshots);
             }
         }
 
         if (onlyGameFiles && new DirectoryInfo(folder).LinkTarget is null)
         {
             TrySetMode(folder, FolderMode);
+        }
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private static void TightenScreenshots(DirectoryInfo folder)
+    {
+        TrySetMode(folder.FullName, FolderMode);
+        foreach (var picture in folder.EnumerateFiles("*.png"))
+        {
+            if (picture.LinkTarget is null)
+            {
+                TrySetMode(picture.FullName, FileMode);
+            }
+        }
+    }
+
+    /// <summary>Creates a folder of the game's inside the data folder, readable by its user only; never through a link.</summary>
+    /// <exception cref="IOException">A link is in its place.</exception>
+    public static void EnsureInside(string path)
+    {
+        if (new DirectoryInfo(path).LinkTarget is not null)
+        {
+            throw new IOException($"{path} is a link, and the game never writes through one");
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            Directory.CreateDirectory(path, FolderMode);
         }
     }
 

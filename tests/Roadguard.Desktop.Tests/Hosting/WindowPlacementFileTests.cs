@@ -24,6 +24,17 @@ public sealed class WindowPlacementFileTests : IDisposable
         Assert.Empty(_lines);
     }
 
+    [Theory]
+    [InlineData(1, 1, 270, 360)]
+    [InlineData(20000, 20000, 16384, 16384)]
+    public void SizeBeyondWhatAStartAccepts_IsSavedAsTheNearestItDoes(int width, int height, int savedWidth, int savedHeight)
+    {
+        WindowPlacementFile.Save(_folder, new WindowPlacement(width, height, 3, 4, false), _log);
+
+        Assert.Equal(new WindowPlacement(savedWidth, savedHeight, 3, 4, false), WindowPlacementFile.Load(_folder, _log));
+        Assert.Empty(_lines);
+    }
+
     [Fact]
     public void FileAsEarlierVersionsWroteIt_IsRead()
     {

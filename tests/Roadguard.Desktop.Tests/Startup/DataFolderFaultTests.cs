@@ -1,5 +1,6 @@
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Tests.Support;
+using Roadguard.Tests.Support;
 
 namespace Roadguard.Desktop.Tests.Startup;
 
@@ -82,6 +83,69 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.Contains("Played 60 of 60 frames", run.StandardError);
         Assert.EndsWith("what changed since the last save is lost.", run.ErrorLines[^1]);
         Assert.False(File.Exists(Path.Combine(disk.Path, "store.json")));
+    }
+
+    [LinuxFact]
+    public void NamedPipeAsTheLock_IsNamedInOneLine_AndTheGameStopsWithOne()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [InData(DataFolderLock.FileName)]))
+        {
+            mkfifo.WaitForExit();
+        }
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal($"roadguard: cannot use the data folder: {InData(DataFolderLock.FileName)} is not a regular file", Assert.Single(run.ErrorLines));
+        Assert.False(File.Exists(InData("store.json")));
+    }
+
+    [Fact]
+    public void FolderWhereThePreviousLogGoes_CostsOneLine_AndTheSessionIsLogged()
+    {
+        File.WriteAllText(InData("roadguard.log"), "the last session's log");
+        Directory.CreateDirectory(Path.Combine(InData("roadguard.log.1"), "inside"));
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(0, run.ExitCode);
+        var log = File.ReadAllText(InData("roadguard.log"));
+        Assert.Contains("Played 60 of 60 frames", log);
+        Assert.Contains("could not be kept as roadguard.log.1", Assert.Single(run.ErrorLines, line => line.Contains("warning", StringComparison.Ordinal)));
+        Assert.True(Directory.Exists(Path.Combine(InData("roadguard.log.1"), "inside")));
+    }
+
+    public static TheoryData<string, string, int> UnusableFiles()
+    {
+        var cases = new TheoryData<string, string, int>();
+        foreach (var kind in new[] { PlantedFile.NamedPipe, PlantedFile.LinkToDevice, PlantedFile.Huge, PlantedFile.Folder })
+        {
+            // The saved game and the lock stop the start, naming the file; what is kept beside them only costs a line.
+            cases.Add("store.json", kind, 1);
+            cases.Add("runs.json", kind, 0);
+            cases.Add("window.json", kind, 0);
+            cases.Add("preferences.json", kind, 0);
+            if (kind != PlantedFile.Huge)
+            {
+                cases.Add(DataFolderLock.FileName, kind, 1);
+            }
+        }
+
+        return cases;
+    }
+
+    [LinuxTheory]
+    [MemberData(nameof(UnusableFiles))]
+    public void DataFileThatIsNoFileToRead_IsNamedInOneLine_AndTheGamePlaysOnOrStopsWithOne(string file, string kind, int exitCode)
+    {
+        PlantedFile.Make(InData(file), kind, []);
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(exitCode, run.ExitCode);
+        var named = Assert.Single(run.ErrorLines, line => line.Contains(InData(file), StringComparison.Ordinal));
+        Assert.Equal([named], run.ErrorLines.Where(line => line.Contains("warning", StringComparison.Ordinal) || line.Contains("error", StringComparison.Ordinal)
+            || line.Contains("cannot", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -42,4 +42,38 @@ public sealed class DataFolderTests
             Directory.Delete(parent, recursive: true);
         }
     }
+
+    [LinuxTheory]
+    [InlineData("/")]
+    [InlineData("/etc")]
+    [InlineData("temporary folder")]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void Ensure_RefusesASystemFolderThatHoldsFiles_AndLeavesItAsItIs(string folder)
+    {
+        var path = folder == "temporary folder" ? Path.GetTempPath() : folder;
+        var before = File.GetUnixFileMode(path);
+
+        var error = Assert.Throws<IOException>(() => DataFolder.Ensure(path));
+
+        Assert.Contains("is a system folder that holds other files", error.Message);
+        Assert.Equal(before, File.GetUnixFileMode(path));
+    }
+
+    [LinuxFact]
+    public void Ensure_TakesAFolderOfThePlayersThatHoldsOtherFiles()
+    {
+        var folder = Directory.CreateTempSubdirectory("roadguard-data-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "notes.txt"), "mine");
+
+            DataFolder.Ensure(folder);
+
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(folder, "notes.txt")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -26,6 +26,19 @@ public sealed class FailingOutputTests : IDisposable
         Assert.Contains("Played 60 of 60 frames", log);
     }
 
+    [LinuxTheory]
+    [InlineData("--help", ">/dev/full")]
+    [InlineData("--help", ">&-")]
+    [InlineData("--version", ">/dev/full")]
+    [InlineData("--version", ">&-")]
+    public void HelpOrVersion_IntoAFullOrClosedStandardOutput_SaysSoInOneLine_AndExitsWithOne(string option, string redirection)
+    {
+        var run = _host.RunWithStandardError(redirection, [option]);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.StartsWith("roadguard: cannot write to standard output", Assert.Single(run.ErrorLines));
+    }
+
     [LinuxFact]
     public void BadOption_WithAFullStandardError_StillExitsWithTwo()
     {

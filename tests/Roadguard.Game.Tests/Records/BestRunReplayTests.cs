@@ -10,7 +10,7 @@ public sealed class BestRunReplayTests
 {
     private static BestRunReplay Replay(PlayedSession session)
     {
-        Assert.Equal(KeptRunStatus.Playable, KeptRunFile.TryRead(session.History.LoadKeptRun(), out var kept));
+        Assert.Equal(KeptRunStatus.Playable, KeptRunFile.TryRead(session.History.OpenKeptRun(), out var kept));
         return new BestRunReplay(kept!, GameScenes.All, Settings.Empty);
     }
 

@@ -21,7 +21,7 @@ public sealed class KeptRunFileTests
     [Fact]
     public void KeptRun_WrittenAndRead_KeepsEveryValueExactly()
     {
-        Assert.Equal(KeptRunStatus.Playable, KeptRunFile.TryRead(Sample(GameVersion.Current), out var run));
+        Assert.Equal(KeptRunStatus.Playable, KeptRunFile.TryRead(new StringReader(Sample(GameVersion.Current)), out var run));
 
         Assert.Equal((4321, 17, 2), (run!.Score, run.Coins, run.Frames));
         Assert.Equal(new ResumePoint(0xDEADBEEFCAFEUL, 0d, 12.345678901234567, 0.0133333, 9.87654321, 1f, 812), run.Start);
@@ -48,7 +48,7 @@ public sealed class KeptRunFileTests
     [MemberData(nameof(Damages))]
     public void DamagedOrForeignKeptRun_IsReportedAndNotReturned(string content, KeptRunStatus expected)
     {
-        Assert.Equal(expected, KeptRunFile.TryRead(content, out var run));
+        Assert.Equal(expected, KeptRunFile.TryRead(new StringReader(content), out var run));
         Assert.Null(run);
     }
 

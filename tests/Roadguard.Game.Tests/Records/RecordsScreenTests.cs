@@ -48,7 +48,7 @@ public sealed class RecordsScreenTests
         game.PressBack();
         game.Step();
         Tap(game, ButtonNamed(game, "Pause Main Menu"));
-        return history.LoadKeptRun()!;
+        return history.KeptRun!;
     });
 
     private static string? Content(Kept kept) => kept switch
@@ -201,7 +201,7 @@ public sealed class RecordsScreenTests
         game.Step();
         Assert.Equal(before, store.Entries.ToDictionary());
         Assert.Single(history.Runs);
-        Assert.Equal(PlayableRun.Value, history.LoadKeptRun());
+        Assert.Equal(PlayableRun.Value, history.KeptRun);
         Assert.True(records.IsOpen);
     }
 }

@@ -5,6 +5,7 @@ using Roadguard.Game.Scenes;
 using Roadguard.Game.Tests.Run.Flow;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
+using Roadguard.Platform.Replay;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Tests.Records;
@@ -20,9 +21,11 @@ public sealed class RunRecorderTests
 
         public void Add(RunRecord run) => throw new IOException("disk gone");
 
-        public string? LoadKeptRun() => throw new IOException("disk gone");
+        public TextReader? OpenKeptRun() => throw new IOException("disk gone");
 
         public void KeepRun(string content) => throw new IOException("disk gone");
+
+        public void SetKeptRunAside(string problem) => throw new IOException("disk gone");
     }
 
     private static (HeadlessGame Game, GlobalUI_Navegation Run) Driving(IRunHistory history, Action<IKeyValueStore>? arrange = null)
@@ -57,19 +60,46 @@ public sealed class RunRecorderTests
         Assert.Equal((score, 7, 3, 2, false), (row.Score, row.Coins, row.Car, row.Paint, row.ShieldPickedUp));
         // Five seconds in, of which three were the countdown.
         Assert.InRange(row.Seconds, 1.9, 2.1);
-        Assert.NotNull(history.LoadKeptRun());
+        Assert.NotNull(history.KeptRun);
     }
 
-    [Fact]
-    public void ARunBelowTheBest_IsWrittenButNotKept()
+    /// <summary>A kept run of the current version with the given score, one idle frame long.</summary>
+    internal static string KeptRunOf(int score, string version = "")
     {
-        var history = new MemoryRunHistory([new RunRecord(DateTimeOffset.UnixEpoch, 1_000_000, 0, 0, 1, 60, false)], keptRun: "the old best");
+        var recording = new InputRecording(5) { StartScene = SceneNames.Run };
+        recording.Add(InputFrame.Idle(1d / 60d, 540, 960));
+        var start = new ResumePoint(5, 0d, 0d, 0d, 0d, 1f, 0);
+        var saved = new SavedSnapshot(new(StringComparer.Ordinal), new(StringComparer.Ordinal));
+        return KeptRunFile.Write(new KeptRun(version.Length > 0 ? version : GameVersion.Current, score, 0, 1, DateTimeOffset.UnixEpoch, start, saved, recording));
+    }
+
+    public static TheoryData<string, int, bool> KeptRuns() => new()
+    {
+        // the kept run, the best score of the rows beside it, whether the new run takes its place
+        { KeptRunOf(1_000_000), int.MinValue, false },
+        { KeptRunOf(1_000_000, version: "0.9-older"), int.MinValue, false },
+        { KeptRunOf(-1_000_000), 1_000_000, true },
+        { "the old best", 1_000_000, true },
+        { KeptRunOf(1_000_000)[..30], 1_000_000, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptRuns))]
+    public void TheKeptRunsOwnScore_DecidesWhetherANewRunTakesItsPlace(string kept, int bestRow, bool replaced)
+    {
+        RunRecord[] rows = bestRow == int.MinValue ? [] : [new RunRecord(DateTimeOffset.UnixEpoch, bestRow, 0, 0, 1, 60, false)];
+        var history = new MemoryRunHistory(rows, keptRun: kept);
         var (_, run) = Driving(history);
 
         run.MainMenue();
 
-        Assert.Equal(2, history.Runs.Count);
-        Assert.Equal("the old best", history.LoadKeptRun());
+        Assert.Equal(rows.Length + 1, history.Runs.Count);
+        Assert.Equal(replaced, history.KeptRun != kept);
+        if (replaced)
+        {
+            Assert.Equal(KeptRunStatus.Playable, KeptRunFile.TryRead(history.OpenKeptRun(), out var best));
+            Assert.Equal(history.Runs[^1].Score, best!.Score);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Roadguard.Platform.History;
 using Roadguard.Platform.Tests.Storage;
+using Roadguard.Tests.Support;
 
 namespace Roadguard.Platform.Tests.History;
 
@@ -59,9 +60,6 @@ public sealed class RunHistoryFolderTests
         var totals = new RunHistoryFolder(folder.Path, new GameLog()).Totals;
 
         Assert.Equal(new RunTotals(2, 7.5, 7, -10), totals);
-        Assert.False(totals.IsBeatenBy(-10));
-        Assert.True(totals.IsBeatenBy(-9));
-        Assert.True(RunTotals.None.IsBeatenBy(-1000));
     }
 
     [Theory]
@@ -86,18 +84,58 @@ public sealed class RunHistoryFolderTests
         Assert.Equal([Run(50)], new RunHistoryFolder(folder.Path, new GameLog()).Runs);
     }
 
+    public static TheoryData<string> PlantedKinds => [.. PlantedFile.Kinds];
+
+    [Theory]
+    [MemberData(nameof(PlantedKinds))]
+    public void RunsFileThatCannotBeUsed_IsSetAsideInOneLine_AndItsBackupRead(string kind)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var history = new RunHistoryFolder(folder.Path, new GameLog());
+        history.Add(Run(120));
+        history.Add(Run(130));
+        PlantedFile.Make(folder.File("runs.json"), kind, "{\"runs\":[null]}"u8.ToArray());
+        var log = new GameLog();
+
+        var again = new RunHistoryFolder(folder.Path, log);
+        again.Add(Run(140));
+
+        Assert.Equal([Run(120), Run(140)], again.Runs);
+        Assert.Contains("runs.json", Assert.Single(log.RecentLines));
+        Assert.Single(folder.Names(), name => name.StartsWith("runs.json.damaged-", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AByteOrderMark_IsAccepted_AndTotalsAtTheLargestNumbersStayThere()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        File.WriteAllText(folder.File("runs.json"), """
+            {"version":1,"totals":{"runs":2147483647,"seconds":10,"coins":9223372036854775807,"best":5},"runs":[]}
+            """, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        var log = new GameLog();
+        var history = new RunHistoryFolder(folder.Path, log);
+
+        history.Add(Run(20));
+
+        Assert.Empty(log.RecentLines);
+        Assert.Equal(new RunTotals(int.MaxValue, 51.5, long.MaxValue, 20), new RunHistoryFolder(folder.Path, new GameLog()).Totals);
+    }
+
     [Fact]
     public void KeptRun_IsReplacedWhole_AndAbsentAtFirst()
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.Path);
         var history = new RunHistoryFolder(folder.Path, new GameLog());
-        Assert.Null(history.LoadKeptRun());
+        Assert.Null(history.OpenKeptRun());
 
         history.KeepRun("first");
         history.KeepRun("second");
 
-        Assert.Equal("second", new RunHistoryFolder(folder.Path, new GameLog()).LoadKeptRun());
+        using var kept = new RunHistoryFolder(folder.Path, new GameLog()).OpenKeptRun();
+        Assert.Equal("second", kept!.ReadToEnd());
         Assert.DoesNotContain(folder.Names(), name => name.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
@@ -106,14 +144,15 @@ public sealed class RunHistoryFolderTests
     {
         using var folder = new TempFolder();
         Directory.CreateDirectory(folder.Path);
-        // A directory where the file should be makes every write fail, whoever runs the test.
-        Directory.CreateDirectory(folder.File("runs.json"));
+        new RunHistoryFolder(folder.Path, new GameLog()).Add(Run(5));
+        // A folder where the backup should go makes every replacing write fail, whoever runs the test.
+        Directory.CreateDirectory(Path.Combine(folder.File("runs.json.bak"), "inside"));
         var log = new GameLog();
         var history = new RunHistoryFolder(folder.Path, log);
 
         history.Add(Run(10));
 
-        Assert.Equal([Run(10)], history.Runs);
+        Assert.Equal([Run(5), Run(10)], history.Runs);
         Assert.Contains(log.RecentLines, line => line.Contains("could not write the run history", StringComparison.Ordinal));
     }
 }

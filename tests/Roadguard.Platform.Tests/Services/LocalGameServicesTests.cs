@@ -1,4 +1,5 @@
 using Roadguard.Platform.Services.Local;
+using Roadguard.Tests.Support;
 
 namespace Roadguard.Platform.Tests.Services;
 
@@ -129,14 +130,58 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.Equal(1, _log.ErrorCount);
     }
 
-    [Fact]
-    public void DamagedFile_IsMovedAside_AndTheBoardStartsEmpty()
+    public static TheoryData<string, string> UnusableFiles()
     {
-        File.WriteAllText(FilePath, "{ not json");
-        var services = Services();
+        var data = new TheoryData<string, string>();
+        foreach (var kind in PlantedFile.Kinds.Where(kind => kind != PlantedFile.Damaged))
+        {
+            data.Add(kind, "");
+        }
 
-        Assert.Empty(services.Scores(Board));
-        Assert.Equal("{ not json", File.ReadAllText(FilePath + ".damaged"));
+        data.Add(PlantedFile.Damaged, "{ not json");
+        data.Add(PlantedFile.Damaged, "{\"board-of-tests\":[null]}");
+        data.Add(PlantedFile.Damaged, "{\"board-of-tests\":null}");
+        data.Add(PlantedFile.Damaged, "{\"board-of-tests\":[{\"Player\":null,\"Score\":5}]}");
+        data.Add(PlantedFile.Damaged, "{\"board-of-tests\":[{\"Player\":\"YOU\",\"Score\":-5}]}");
+        data.Add(PlantedFile.Damaged, "{\"board-of-tests\":[{\"Player\":\"YOU\",\"Score\":5},{\"Player\":\"YOU\",\"Score\":9}]}");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableFiles))]
+    public void UnusableFile_IsMovedAsideInOneLine_AndTheBoardStartsAfreshAndTakesScores(string kind, string damaged)
+    {
+        PlantedFile.Make(FilePath, kind, System.Text.Encoding.UTF8.GetBytes(damaged));
+        var services = Services();
+        var clock = new ServiceClock(services);
+        SignIn(services, clock);
+        var results = new List<bool>();
+
+        services.ReportScore(100, Board, results.Add);
+        clock.Advance(1d / 60d);
+
+        Assert.Equal([true], results);
+        Assert.Equal([new LeaderboardEntry("You", 100)], services.Scores(Board));
+        Assert.Contains(FilePath, Assert.Single(_log.RecentLines));
+        var aside = Assert.Single(Directory.GetFileSystemEntries(_folder, LeaderboardFile.FileName + ".damaged-*"));
+        if (kind == PlantedFile.Damaged)
+        {
+            Assert.Equal(damaged, File.ReadAllText(aside));
+        }
+    }
+
+    [Fact]
+    public void DamagedFile_WithAGoodBackup_GivesTheBackupsScores()
+    {
+        var services = Services();
+        var clock = new ServiceClock(services);
+        SignIn(services, clock);
+        services.ReportScore(100, Board, _ => { });
+        services.ReportScore(200, Board, _ => { });
+        clock.Advance(1d / 60d);
+        File.WriteAllText(FilePath, "{\"board-of-tests\":[null]}");
+
+        Assert.Equal([new LeaderboardEntry("You", 100)], Services().Scores(Board));
     }
 
     [Fact]

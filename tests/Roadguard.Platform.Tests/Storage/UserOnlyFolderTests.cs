@@ -22,11 +22,15 @@ public sealed class UserOnlyFolderTests : IDisposable
 
         Directory.CreateDirectory(_folder.Path, Open);
         File.SetUnixFileMode(_folder.Path, Open);
-        foreach (var name in new[] { "store.json", "store.json.bak", "roadguard.log" })
+        foreach (var name in new[] { "store.json", "store.json.bak", "roadguard.log", "preferences.json" })
         {
             File.WriteAllText(_folder.File(name), "");
             File.SetUnixFileMode(_folder.File(name), Readable);
         }
+
+        var screenshots = Directory.CreateDirectory(_folder.File("screenshots"), Open).FullName;
+        File.WriteAllBytes(Path.Combine(screenshots, "roadguard-20261231T000000.000Z.png"), []);
+        File.SetUnixFileMode(Path.Combine(screenshots, "roadguard-20261231T000000.000Z.png"), Readable);
 
         var outside = _folder.File("notes.txt");
         File.WriteAllText(outside, "");
@@ -40,11 +44,13 @@ public sealed class UserOnlyFolderTests : IDisposable
         UserOnlyFolder.Ensure(_folder.Path);
 
         Assert.Equal(folderMode, Octal(File.GetUnixFileMode(_folder.Path)));
-        foreach (var name in new[] { "store.json", "store.json.bak", "roadguard.log" })
+        foreach (var name in new[] { "store.json", "store.json.bak", "roadguard.log", "preferences.json" })
         {
             Assert.Equal("600", Octal(File.GetUnixFileMode(_folder.File(name))));
         }
 
+        Assert.Equal("700", Octal(File.GetUnixFileMode(screenshots)));
+        Assert.Equal("600", Octal(File.GetUnixFileMode(Path.Combine(screenshots, "roadguard-20261231T000000.000Z.png"))));
         if (playerFileThere)
         {
             Assert.Equal("644", Octal(File.GetUnixFileMode(outside)));

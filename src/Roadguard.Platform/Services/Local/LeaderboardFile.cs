@@ -6,44 +6,65 @@ namespace Roadguard.Platform.Services.Local;
 /// <summary>
 /// The local leaderboards as a JSON file in the data folder: leaderboard id → best scores, highest
 /// first. It is written the way the saved store is: a flushed temporary file that then takes the old
-/// one's place, so a crash leaves either the old board or the new one.
+/// one's place, so a crash leaves either the old board or the new one. A damaged file is moved aside.
 /// </summary>
 public sealed class LeaderboardFile
 {
     public const string FileName = "leaderboard.json";
 
     // A few scores a board; a file far larger than this is not one the game wrote.
-    private const long MaximumBytes = 16 * 1024 * 1024;
+    private const long MaximumBytes = 1024 * 1024;
 
-    private readonly StoreFiles _files;
+    private readonly RecoverableFile _file;
 
-    public LeaderboardFile(string dataFolder, GameLog log) => _files = new StoreFiles(dataFolder, FileName, log);
+    public LeaderboardFile(string dataFolder, GameLog log) =>
+        _file = new RecoverableFile(System.IO.Path.Combine(dataFolder, FileName), MaximumBytes, log, "the leaderboard");
 
-    public string Path => _files.StorePath;
+    public string Path => _file.Path;
 
-    /// <summary>The boards on disk; empty when there is no file yet. A damaged file is moved aside, not lost.</summary>
-    public Dictionary<string, List<LeaderboardEntry>> Load()
+    /// <summary>The boards on disk; empty when there is none yet, or nothing that reads. Never throws.</summary>
+    public Dictionary<string, List<LeaderboardEntry>> Load() => _file.Load<Dictionary<string, List<LeaderboardEntry>>>(TryRead) ?? new(StringComparer.Ordinal);
+
+    /// <exception cref="IOException">The write failed; the file is as it was.</exception>
+    public void Save(IReadOnlyDictionary<string, List<LeaderboardEntry>> boards) =>
+        _file.Write(JsonSerializer.SerializeToUtf8Bytes(boards, LeaderboardJson.Default.IReadOnlyDictionaryStringListLeaderboardEntry));
+
+    private static bool TryRead(byte[] bytes, out Dictionary<string, List<LeaderboardEntry>>? boards, out string problem)
     {
-        AtomicFile.RemoveLeftovers(Path);
-        if (!File.Exists(Path))
-        {
-            return new(StringComparer.Ordinal);
-        }
-
+        boards = null;
         try
         {
-            var boards = JsonSerializer.Deserialize(BoundedFile.ReadAllBytes(Path, MaximumBytes), LeaderboardJson.Default.DictionaryStringListLeaderboardEntry);
-            return boards is null ? new(StringComparer.Ordinal) : new(boards, StringComparer.Ordinal);
+            var read = JsonSerializer.Deserialize(JsonText.WithoutByteOrderMark(bytes).Span, LeaderboardJson.Default.DictionaryStringListLeaderboardEntry);
+            problem = read is null ? "it holds no boards" : Problem(read) ?? "";
+            boards = problem.Length == 0 ? new(read!, StringComparer.Ordinal) : null;
         }
-        catch (JsonException)
+        catch (JsonException ex)
         {
-            File.Move(Path, Path + ".damaged", overwrite: true);
-            return new(StringComparer.Ordinal);
+            problem = $"it is not a list of boards ({ex.Message})";
         }
+
+        return boards is not null;
     }
 
-    public void Save(IReadOnlyDictionary<string, List<LeaderboardEntry>> boards)
+    // What the game writes: every board a list, highest score first, each a named player's positive score.
+    private static string? Problem(Dictionary<string, List<LeaderboardEntry>> boards)
     {
-        _files.WriteAtomically(JsonSerializer.SerializeToUtf8Bytes(boards, LeaderboardJson.Default.IReadOnlyDictionaryStringListLeaderboardEntry));
+        foreach (var (id, board) in boards)
+        {
+            if (board is null)
+            {
+                return $"the board \"{id}\" is no list";
+            }
+
+            for (var i = 0; i < board.Count; i++)
+            {
+                if (board[i] is not { Player: not null, Score: > 0 } entry || (i > 0 && entry.Score > board[i - 1].Score))
+                {
+                    return $"entry {i + 1} of the board \"{id}\" is not a score the game kept";
+                }
+            }
+        }
+
+        return null;
     }
 }
