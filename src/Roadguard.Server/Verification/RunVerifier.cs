@@ -25,7 +25,7 @@ public sealed class RunVerifier(ServerSettings settings)
 
     public Verdict Verify(RunRow run, string recording, CancellationToken cancel = default)
     {
-        var status = KeptRunFile.TryRead(recording, out var kept);
+        var status = KeptRunFile.TryRead(new StringReader(recording), out var kept);
         if (status == KeptRunStatus.OtherVersion)
         {
             return Verdict.Unverifiable(Reasons.UnknownVersion);
