@@ -13,6 +13,7 @@ public static class PostgresCluster
     public const string Variable = "ROADGUARD_TEST_POSTGRES";
 
     private static readonly Lazy<string?> Server = new(Start);
+    private static Process? _server;
 
     /// <summary>Why there is no PostgreSQL to test on; null when there is one.</summary>
     public static string? Missing { get; private set; }
@@ -62,18 +63,17 @@ public static class PostgresCluster
             return null;
         }
 
+        // The cluster lives as long as this process holds the script's input open: when the tests end,
+        // however they end, the script stops it and removes its folder.
         var folder = Path.Combine(Path.GetTempPath(), "roadguard-server-pg-" + Guid.NewGuid().ToString("N"));
-        var (code, output) = Script("start", folder);
-        if (code != 0)
+        var script = Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh");
+        _server = Process.Start(new ProcessStartInfo("bash", [script, "serve", folder]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        var output = _server.StandardOutput.ReadLine();
+        if (output is null || !output.StartsWith("Host=", StringComparison.Ordinal))
         {
-            throw new InvalidOperationException($"The test cluster did not start: {output}");
+            throw new InvalidOperationException($"The test cluster did not start; see {folder}/server.log");
         }
 
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            Script("stop", folder);
-            Directory.Delete(folder, recursive: true);
-        };
-        return output.Split('\n')[^1];
+        return output;
     }
 }
