@@ -16,6 +16,7 @@ public static class ServerApp
         ["--data-dir"] = $"{ServerSettings.Section}:{nameof(ServerSettings.DataDir)}",
         ["--database"] = $"{ServerSettings.Section}:{nameof(ServerSettings.Database)}",
         ["--role"] = $"{ServerSettings.Section}:{nameof(ServerSettings.Role)}",
+        ["--verifiers"] = $"{ServerSettings.Section}:{nameof(ServerSettings.Verifiers)}",
     };
 
     /// <summary>The service as <paramref name="args"/> and the environment describe it; <paramref name="adjust"/> lets tests swap parts.</summary>
@@ -58,7 +59,19 @@ public static class ServerApp
             builder.Services.AddHostedService<VerificationWorker>();
         }
 
+        if (role != "verifier" && settings.Verifiers > 0)
+        {
+            builder.Services.AddHostedService<VerifierProcesses>();
+        }
+
+        if (settings.ParentProcessId > 0)
+        {
+            builder.Services.AddHostedService<ParentWatch>();
+        }
+
         builder.Services.AddRateLimiter(options => RateLimits.Configure(options, settings));
+        // Recordings are long, repetitive text; JSON answers (which carry secrets and tokens) stay uncompressed.
+        builder.Services.AddResponseCompression(options => options.MimeTypes = ["text/plain"]);
         adjust?.Invoke(builder);
 
         var app = builder.Build();
@@ -73,6 +86,7 @@ public static class ServerApp
         app.UseMiddleware<RequestMetrics>();
         app.UseMiddleware<ErrorResponses>();
         app.UseRateLimiter();
+        app.UseResponseCompression();
         if (role == "verifier")
         {
             OperationsEndpoints.Map(app);

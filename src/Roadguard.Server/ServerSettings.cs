@@ -28,15 +28,22 @@ public sealed class ServerSettings
 
     public int QueueLimit { get; set; } = 10_000;
 
-    /// <summary>How long a claimed verification is held before another worker may take it over.</summary>
-    public double LeaseSeconds { get; set; } = 120;
+    /// <summary>How long a claimed verification is held before another worker may take it over; longer than the time budget.</summary>
+    public double LeaseSeconds { get; set; } = 300;
 
     /// <summary>How often an idle worker looks for work queued by another process.</summary>
     public double PollSeconds { get; set; } = 1;
 
-    public double TimeBudgetSeconds { get; set; } = 60;
+    /// <summary>Wall-clock seconds one replay may take: a two-hour run replays in well under a minute on one core.</summary>
+    public double TimeBudgetSeconds { get; set; } = 180;
 
     public long MemoryBudgetBytes { get; set; } = 1L << 30;
+
+    /// <summary>Verifier processes this one starts beside itself (each verifies one run at a time) and keeps running.</summary>
+    public int Verifiers { get; set; }
+
+    /// <summary>Set on a verifier started by another service: it stops when that process is gone.</summary>
+    public int ParentProcessId { get; set; }
 
     /// <summary>A run claimed this many times without a verdict (each claim ending in a crash) is rejected.</summary>
     public int MaxAttempts { get; set; } = 3;

@@ -2,6 +2,8 @@
 # A throwaway PostgreSQL cluster for the service's tests, from Debian's packages, in a folder of its own:
 #   postgres-cluster.sh start DIR   makes and starts it on a free loopback port, prints its connection string
 #   postgres-cluster.sh stop DIR    stops it (the folder is left for the caller to remove)
+#   postgres-cluster.sh serve DIR   starts it, prints its connection string, and once its standard input
+#                                   closes (its caller ended, even killed) stops it and removes DIR
 # PostgreSQL refuses to run as root, so under root the cluster belongs to "nobody".
 set -euo pipefail
 command=${1:?start or stop}
@@ -43,8 +45,15 @@ stop)
   cd "$dir"
   if [ -f "$dir/data/postmaster.pid" ]; then as_owner "$bin/pg_ctl" -D "$dir/data" -m fast -w stop >/dev/null; fi
   ;;
+serve)
+  connection=$(bash "$0" start "$dir") || exit 1
+  echo "$connection"
+  cat >/dev/null || true
+  bash "$0" stop "$dir"
+  rm -rf "$dir"
+  ;;
 *)
-  echo "usage: postgres-cluster.sh start|stop DIR" >&2
+  echo "usage: postgres-cluster.sh start|stop|serve DIR" >&2
   exit 2
   ;;
 esac

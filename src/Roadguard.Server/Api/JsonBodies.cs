@@ -110,7 +110,9 @@ public static partial class JsonBodies
         var message = error.Message;
         if (UnmappedField().Match(message) is { Success: true } unmapped)
         {
-            return $"unknown field \"{unmapped.Groups[1].Value}\"";
+            // The name is the caller's own text and goes into the log: only a plain word is repeated.
+            var name = unmapped.Groups[1].Value;
+            return PlainWord().IsMatch(name) ? $"unknown field \"{name}\"" : "unknown field";
         }
 
         if (MissingField().Match(message) is { Success: true } missing)
@@ -130,6 +132,9 @@ public static partial class JsonBodies
 
     [GeneratedRegex("The JSON property '([^']*)' could not be mapped")]
     private static partial Regex UnmappedField();
+
+    [GeneratedRegex("^[A-Za-z0-9_]{1,64}$")]
+    private static partial Regex PlainWord();
 
     [GeneratedRegex("missing required properties including: (.*?)\\.?$")]
     private static partial Regex MissingField();

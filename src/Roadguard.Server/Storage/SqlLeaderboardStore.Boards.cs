@@ -17,12 +17,21 @@ internal sealed partial class SqlLeaderboardStore
     {
         await using var connection = await OpenAsync();
         var total = await TotalAsync(connection, slot);
+        // A page further down starts at the score that holds its first rank, found from the counts per
+        // score, so that only the equal scores before it are skipped, not every better row.
+        var (start, before) = from == 1 ? (long.MinValue, 0L) : await connection.QuerySingleOrDefaultAsync<(long NegScore, long Before)>(
+            """
+            SELECT neg_score, before FROM (
+                SELECT neg_score, CAST(SUM(players) OVER (ORDER BY neg_score) - players AS BIGINT) AS before
+                FROM board_scores WHERE board = @Board AND period = @Period) counted
+            WHERE before < @from ORDER BY neg_score DESC LIMIT 1
+            """, new { slot.Board, slot.Period, from = (long)from });
         var rows = (await connection.QueryAsync<BoardEntryRow>(
             $"""
             SELECT {EntryColumns} FROM board_rows b JOIN players p ON p.id = b.player_id
-            WHERE b.board = @Board AND b.period = @Period
+            WHERE b.board = @Board AND b.period = @Period AND b.neg_score >= @start
             ORDER BY b.neg_score, b.achieved_at, b.run_id LIMIT @limit OFFSET @offset
-            """, new { slot.Board, slot.Period, limit, offset = (long)from - 1 })).AsList();
+            """, new { slot.Board, slot.Period, start, limit, offset = from - 1 - before })).AsList();
         for (var i = 0; i < rows.Count; i++)
         {
             rows[i].Rank = from + i;

@@ -17,8 +17,6 @@ internal sealed class SqliteDialect(string path, long maxPages = 0) : SqlDialect
 
     public override string Name => "sqlite";
 
-    public string Path => path;
-
     public override DbConnection Connect() => new SqliteConnection(_connectionString);
 
     public override string LockPlayerSql => "SELECT 1 FROM players WHERE id = @PlayerId";

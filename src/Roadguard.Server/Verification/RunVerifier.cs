@@ -25,7 +25,7 @@ public sealed class RunVerifier(ServerSettings settings)
 
     public Verdict Verify(RunRow run, string recording, CancellationToken cancel = default)
     {
-        var status = KeptRunFile.TryRead(recording, out var kept);
+        var status = KeptRunFile.TryRead(new StringReader(recording), out var kept);
         if (status == KeptRunStatus.OtherVersion)
         {
             return Verdict.Unverifiable(Reasons.UnknownVersion);
@@ -56,46 +56,42 @@ public sealed class RunVerifier(ServerSettings settings)
 
         lock (OneReplayAtATime)
         {
-            return Replay(kept, run, cancel);
+            try
+            {
+                return Replay(kept, run, cancel);
+            }
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                // The game's code met something no played run holds; the recording is at fault, not the service.
+                return Verdict.Rejected(Reasons.MalformedRecording);
+            }
         }
     }
 
     private Verdict Replay(KeptRun kept, RunRow run, CancellationToken cancel)
     {
         var budget = Stopwatch.StartNew();
-        BestRunReplay replay;
-        try
+        using var replay = new BestRunReplay(kept, GameScenes.All, Settings.Empty);
+        GlobalUI_Navegation? navigation = null;
+        var crashed = false;
+        while (replay.Step())
         {
-            replay = new BestRunReplay(kept, GameScenes.All, Settings.Empty);
-        }
-        catch (Exception error) when (error is InvalidOperationException or ArgumentException or FormatException or KeyNotFoundException)
-        {
-            return Verdict.Rejected(Reasons.MalformedRecording);
-        }
-
-        using (replay)
-        {
-            GlobalUI_Navegation? navigation = null;
-            var crashed = false;
-            while (replay.Step())
+            navigation ??= replay.Engine.FindObjectOfType<GlobalUI_Navegation>();
+            crashed |= navigation?.LoseWindow is { ActiveSelf: true };
+            if (replay.FramesPlayed % BudgetCheckFrames == 0 && OverBudget(budget, cancel))
             {
-                navigation ??= replay.Engine.FindObjectOfType<GlobalUI_Navegation>();
-                crashed |= navigation?.LoseWindow is { ActiveSelf: true };
-                if (replay.FramesPlayed % BudgetCheckFrames == 0 && OverBudget(budget, cancel))
-                {
-                    return Verdict.Rejected(Reasons.BudgetExceeded);
-                }
+                return Verdict.Rejected(Reasons.BudgetExceeded);
             }
-
-            if (replay.Banked is not { } banked || replay.BankedAtFrame != kept.Frames || !crashed)
-            {
-                return Verdict.Rejected(Reasons.NoCrash);
-            }
-
-            return banked.Score != run.Score ? Verdict.Rejected(Reasons.ScoreMismatch)
-                : banked.Coins != run.Coins ? Verdict.Rejected(Reasons.CoinsMismatch)
-                : Verdict.Verified;
         }
+
+        if (replay.Banked is not { } banked || replay.BankedAtFrame != kept.Frames || !crashed)
+        {
+            return Verdict.Rejected(Reasons.NoCrash);
+        }
+
+        return banked.Score != run.Score ? Verdict.Rejected(Reasons.ScoreMismatch)
+            : banked.Coins != run.Coins ? Verdict.Rejected(Reasons.CoinsMismatch)
+            : Verdict.Verified;
     }
 
     private bool OverBudget(Stopwatch budget, CancellationToken cancel)

@@ -38,6 +38,12 @@ public sealed class VerificationWorker(ILeaderboardStore store, RunVerifier veri
                 log.LogWarning("Verification waits for the database: {Error}", error.Message);
                 await Task.Delay(poll, time, CancellationToken.None);
             }
+            catch (Exception error) when (!stopping.IsCancellationRequested)
+            {
+                // The service goes on serving; the run's lease runs out and it is claimed again, up to its attempts.
+                log.LogError(error, "Verification failed");
+                await Task.Delay(poll, time, CancellationToken.None);
+            }
         }
     }
 

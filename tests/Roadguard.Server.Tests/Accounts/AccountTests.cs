@@ -24,10 +24,11 @@ public sealed class AccountTests
         Assert.Equal(kept is null, problem.Length > 0);
     }
 
-    [Fact]
-    public async Task Player_SignsInRenamesAndIsDeleted_AfterWhichTheTokenNoLongerWorks()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Player_SignsInRenamesAndIsDeleted_AfterWhichTheTokenNoLongerWorks(string backend)
     {
-        await using var service = await TestService.StartAsync();
+        await using var service = await TestService.StartAsync(backend);
         var player = await service.NewPlayerAsync("ACE");
         Assert.Equal(43, player.Secret.Length);
 
@@ -45,10 +46,11 @@ public sealed class AccountTests
         Assert.Equal(HttpStatusCode.NotFound, gone.StatusCode);
     }
 
-    [Fact]
-    public async Task WrongSecretsAndTokens_AreUnauthorized_AndTheSecretIsStoredOnlyAsItsHash()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task WrongSecretsAndTokens_AreUnauthorized_AndTheSecretIsStoredOnlyAsItsHash(string backend)
     {
-        await using var service = await TestService.StartAsync();
+        await using var service = await TestService.StartAsync(backend);
         var player = await service.NewPlayerAsync();
 
         var wrongSecret = await service.Http.PostAsJsonAsync("/v1/sessions", new { playerId = player.Id, secret = Credentials.NewSecret() });
@@ -61,10 +63,11 @@ public sealed class AccountTests
         Assert.Equal(Credentials.Hash(player.Secret), await service.Store.SecretHashAsync(player.Id));
     }
 
-    [Fact]
-    public async Task Sessions_ExpireAfterAnHour()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Sessions_ExpireAfterAnHour(string backend)
     {
-        await using var service = await TestService.StartAsync();
+        await using var service = await TestService.StartAsync(backend);
         var player = await service.NewPlayerAsync();
 
         var fresh = await player.Http.PostAsync("/v1/runs", null);

@@ -10,6 +10,7 @@ public sealed class BadInputTests
 {
     [Theory]
     [InlineData("/v1/players", "{\"name\":\"A\",\"admin\":true}", "application/json", 400, "unknown field \"admin\"")]
+    [InlineData("/v1/players", "{\"name\":\"A\",\"x\\nforged log line\":1}", "application/json", 400, "unknown field")]
     [InlineData("/v1/players", "{\"name\":7}", "application/json", 400, "field \"name\"")]
     [InlineData("/v1/players", "{}", "application/json", 400, "missing field \"name\"")]
     [InlineData("/v1/players", "{\"name\":null}", "application/json", 400, "field \"name\"")]

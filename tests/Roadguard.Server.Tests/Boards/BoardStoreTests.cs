@@ -63,6 +63,8 @@ public sealed class BoardStoreTests : IDisposable
         Assert.Equal([(4L, "p3"), (5, "p4"), (6, "p5"), (7, "p6"), (8, "p7")], middle!.Entries.Select(e => (e.Rank, e.PlayerId)));
         Assert.Equal([1L, 2, 3, 4], top!.Entries.Select(e => e.Rank));
         Assert.Equal(12, middle.Total);
+        Assert.Equal([(11L, "p10"), (12L, "p11")], (await store.BoardAsync(BoardPeriods.AllTime, 11, 5)).Entries.Select(e => (e.Rank, e.PlayerId)));
+        Assert.Empty((await store.BoardAsync(BoardPeriods.AllTime, 13, 5)).Entries);
         Assert.Null(none);
     }
 

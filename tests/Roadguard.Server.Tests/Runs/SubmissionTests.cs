@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Net;
 using Roadguard.Server.Tests.Support;
 
@@ -27,12 +28,18 @@ public sealed class SubmissionTests
         Assert.Equal((1L, player.Id, "ACE", (long)run.Score, ticket.RunId),
             (entry.GetProperty("rank").GetInt64(), entry.GetProperty("playerId").GetString(), entry.GetProperty("name").GetString(), entry.GetProperty("score").GetInt64(), entry.GetProperty("runId").GetString()));
         Assert.Equal(run.Recording, await service.Http.GetStringAsync($"/v1/runs/{ticket.RunId}/recording"));
+        using var compressed = new HttpRequestMessage(HttpMethod.Get, $"/v1/runs/{ticket.RunId}/recording") { Headers = { { "Accept-Encoding", "gzip" } } };
+        using var answer = await service.Http.SendAsync(compressed);
+        Assert.Contains("gzip", answer.Content.Headers.ContentEncoding);
+        using var inflated = new StreamReader(new GZipStream(await answer.Content.ReadAsStreamAsync(), CompressionMode.Decompress));
+        Assert.Equal(run.Recording, await inflated.ReadToEndAsync());
     }
 
-    [Fact]
-    public async Task SameBodyAgain_GetsTheSameAnswer_AndAnotherBodyForTheTicketIsAConflict()
+    [Theory]
+    [MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task SameBodyAgain_GetsTheSameAnswer_AndAnotherBodyForTheTicketIsAConflict(string backend)
     {
-        await using var service = await TestService.StartAsync();
+        await using var service = await TestService.StartAsync(backend);
         var player = await service.NewPlayerAsync();
         var ticket = await TestService.TicketAsync(player);
         var run = GenuineRuns.Play(ticket.Seed);

@@ -57,7 +57,7 @@ public static class GenuineRuns
                 throw new InvalidOperationException($"the run on seed {seed} did not crash within {MaximumFrames} frames");
             }
 
-            return new Played(history.OpenKeptRun()?.ReadToEnd()!, history.Runs[0].Score, history.Runs[0].Coins);
+            return new Played(history.KeptRun!, history.Runs[0].Score, history.Runs[0].Coins);
         }
     }
 }

@@ -13,6 +13,9 @@ public static class PostgresCluster
     public const string Variable = "ROADGUARD_TEST_POSTGRES";
 
     private static readonly Lazy<string?> Server = new(Start);
+    private const string FolderPrefix = "roadguard-server-pg-";
+
+    private static Process? _server;
 
     /// <summary>Why there is no PostgreSQL to test on; null when there is one.</summary>
     public static string? Missing { get; private set; }
@@ -62,18 +65,31 @@ public static class PostgresCluster
             return null;
         }
 
-        var folder = Path.Combine(Path.GetTempPath(), "roadguard-server-pg-" + Guid.NewGuid().ToString("N"));
-        var (code, output) = Script("start", folder);
-        if (code != 0)
+        RemoveStoppedClusters();
+        // The cluster lives as long as this process holds the script's input open: when the tests end,
+        // however they end, the script stops it and removes its folder.
+        var folder = Path.Combine(Path.GetTempPath(), FolderPrefix + Guid.NewGuid().ToString("N"));
+        var script = Path.Combine(AppContext.BaseDirectory, "postgres-cluster.sh");
+        _server = Process.Start(new ProcessStartInfo("bash", [script, "serve", folder]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        var output = _server.StandardOutput.ReadLine();
+        if (output is null || !output.StartsWith("Host=", StringComparison.Ordinal))
         {
-            throw new InvalidOperationException($"The test cluster did not start: {output}");
+            throw new InvalidOperationException($"The test cluster did not start; see {folder}/server.log");
         }
 
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        return output;
+    }
+
+    // A test process killed outright may take its cluster's script with it after the cluster stopped but
+    // before its folder went; a folder whose server is not running is left over from such a run.
+    private static void RemoveStoppedClusters()
+    {
+        foreach (var folder in Directory.EnumerateDirectories(Path.GetTempPath(), FolderPrefix + "*"))
         {
-            Script("stop", folder);
-            Directory.Delete(folder, recursive: true);
-        };
-        return output.Split('\n')[^1];
+            if (!File.Exists(Path.Combine(folder, "data", "postmaster.pid")) && File.Exists(Path.Combine(folder, "port")))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
     }
 }

@@ -16,9 +16,9 @@ namespace Roadguard.Server.Tests.Support;
 public sealed class TestService : IAsyncDisposable
 {
     private readonly WebApplication _app;
-    private readonly TempFolder? _folder;
+    private readonly TempFolder _folder;
 
-    private TestService(WebApplication app, TempFolder? folder, ManualClock clock, CapturedLog log)
+    private TestService(WebApplication app, TempFolder folder, ManualClock clock, CapturedLog log)
     {
         Log = log;
         _app = app;
@@ -125,6 +125,6 @@ public sealed class TestService : IAsyncDisposable
         Http.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        _folder?.Dispose();
+        _folder.Dispose();
     }
 }
