@@ -178,7 +178,7 @@ internal static class Program
     {
         // Read side by side: each is a first use of the JSON reader, and the window waits for both.
         var displayChoices = Task.Run(() => LoadDisplayChoices(dataFolder, options, log));
-        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log));
+        var storeOpening = Task.Run(() => new JsonFileStore(dataFolder, log, check: CoinHalvesCheck.Problem));
         log.Info($"Data folder: {dataFolder}");
         if (settings.NamesFromFile.Count > 0)
         {
@@ -236,8 +236,9 @@ internal static class Program
         using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
         {
-            HeadlessRunner.Run(gameBuild.GetAwaiter().GetResult().Engine, player, options.Frames, signals);
-            return 0;
+            var headless = gameBuild.GetAwaiter().GetResult().Engine;
+            HeadlessRunner.Run(headless, player, options.Frames, signals);
+            return QuitByItself(headless) ? Failed : 0;
         }
 
         var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, dataFolder, log, Environment.GetEnvironmentVariable);
@@ -258,6 +259,10 @@ internal static class Program
             Preferences = player is null ? preferencesWriter : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
+        if (QuitByItself(engine))
+        {
+            exitCode = Failed;
+        }
         if (store.HasPendingWrites && player is null)
         {
             WindowNotice.Show(WindowNotice.SaveFailed);
@@ -304,6 +309,9 @@ internal static class Program
         LoadStartScene(engine, startScene);
         return new StartedGame(engine, new LocalServiceOverlays(ads, gameServices), preferencesWriter);
     }
+
+    // The game asks to quit with a reason only when its saved data cannot be used.
+    private static bool QuitByItself(Engine engine) => engine.Application.QuitReason is not null;
 
     private static void LoadStartScene(Engine engine, string? startScene)
     {

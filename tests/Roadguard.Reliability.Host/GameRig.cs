@@ -3,6 +3,7 @@ using Roadguard.Game.Run;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
+using Roadguard.Platform.History;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
 using Roadguard.Platform.Ui;
@@ -26,10 +27,10 @@ public sealed class GameRig
         VideoSeconds = 0.5,
     };
 
-    public GameRig(IKeyValueStore store, ulong seed = 1)
+    public GameRig(IKeyValueStore store, ulong seed = 1, IRunHistory? history = null)
     {
         Ads = new LocalAdsClient(new GameLog(), QuickAds with { Seed = seed });
-        Game = new HeadlessGame(GameScenes.All, store, seed, ads: Ads);
+        Game = new HeadlessGame(GameScenes.All, store, seed, ads: Ads, history: history);
     }
 
     public HeadlessGame Game { get; }
@@ -39,7 +40,12 @@ public sealed class GameRig
     public GlobalUI_Navegation? Run => Game.Find<GlobalUI_Navegation>();
     public bool QuitRequested => Engine.Application.QuitRequested;
 
-    public static GameRig OnFolder(string folder, ulong seed = 1) => new(new JsonFileStore(folder, new GameLog()), seed);
+    /// <summary>The game on a data folder as the desktop opens it: the store and the run history in it.</summary>
+    public static GameRig OnFolder(string folder, ulong seed = 1, GameLog? log = null)
+    {
+        log ??= new GameLog();
+        return new(new JsonFileStore(folder, log, check: CoinHalvesCheck.Problem), seed, new RunHistoryFolder(folder, log));
+    }
 
     public void Step() => Game.Step(Frame);
 
@@ -83,11 +89,13 @@ public sealed class GameRig
     }
 
     /// <summary>A short run whose coins are set, left for the menu, which banks it.</summary>
-    public void BankRun(int coins)
+    /// <param name="banking">Told just before the banking call.</param>
+    public void BankRun(int coins, Action? banking = null)
     {
         var run = StartRun();
         Seconds(0.5f);
         run.setCoins = coins;
+        banking?.Invoke();
         run.MainMenue();
         Step();
     }

@@ -8,4 +8,9 @@ public static class HostOperations
     public const string Reward = "reward";
 
     public static readonly string[] All = [FirstRun, Banking, Purchase, Reward];
+
+    /// <summary>The host's mode that banks run after run, saying "begin bank" just before each banking call.</summary>
+    public const string BankingOnly = "banking-only";
+
+    public const string BankCall = "bank";
 }

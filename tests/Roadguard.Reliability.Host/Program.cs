@@ -2,21 +2,23 @@ using Roadguard.Game.Save;
 using Roadguard.Reliability.Host;
 
 // Goes through every operation that writes the store, over and over, until it is killed. Each cycle opens the
-// store afresh and opens the menu, as a relaunch would, and says on stdout which operation it is in.
-if (args.Length != 2 || !ulong.TryParse(args[1], out var seed))
+// store afresh and opens the menu, as a relaunch would, and says on stdout which operation it is in. In the
+// banking-only mode it banks run after run instead.
+if (args.Length is < 2 or > 3 || !ulong.TryParse(args[1], out var seed) || (args.Length == 3 && args[2] != HostOperations.BankingOnly))
 {
-    Console.Error.WriteLine("usage: Roadguard.Reliability.Host <data folder> <seed>");
+    Console.Error.WriteLine($"usage: Roadguard.Reliability.Host <data folder> <seed> [{HostOperations.BankingOnly}]");
     return 2;
 }
 
 var folder = args[0];
+var bankingOnly = args.Length == 3;
 var random = new Random((int)seed);
 Console.Out.WriteLine("ready");
 for (var cycle = 0; ; cycle++)
 {
     var rig = GameRig.OnFolder(folder, seed + (ulong)cycle);
     rig.OpenMenu();
-    var operation = HostOperations.All[(cycle + (int)(seed % 4)) % HostOperations.All.Length];
+    var operation = bankingOnly ? HostOperations.Banking : HostOperations.All[(cycle + (int)(seed % 4)) % HostOperations.All.Length];
     Console.Out.WriteLine("begin " + operation);
     switch (operation)
     {
@@ -26,7 +28,7 @@ for (var cycle = 0; ; cycle++)
             rig.OpenMenu();
             break;
         case HostOperations.Banking:
-            rig.BankRun(random.Next(1000, 30000));
+            rig.BankRun(random.Next(1000, 30000), bankingOnly ? static () => Console.Out.WriteLine("begin " + HostOperations.BankCall) : null);
             break;
         case HostOperations.Purchase:
             rig.BuyCar(random.Next(1, 8));

@@ -62,9 +62,30 @@ public sealed partial class ButtonZorbUI : Component
 
         FirstRunDefaults.Apply(Store, Log);
         CoinConsistencyCheck.Run(Store, Application, Log);
+        Records.BankedRuns.Reconcile(Store, Engine.History, Log);
     }
 
     protected override void Start()
+    {
+        // A saved value that cannot be read ends the start where it is read, as it ends any operation; the
+        // screen is the main screen all the same, not the scene's every panel at once.
+        try
+        {
+            FillFromSavedState();
+        }
+        finally
+        {
+            ShowMainScreen();
+        }
+
+        ShowSteeringMode();
+        if (SavedValues.Holds(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed))
+        {
+            Invoke(nameof(ShowRateUs_Window), 2f);
+        }
+    }
+
+    private void FillFromSavedState()
     {
         checkBG_SFX_ON_Off();
         storeBTN?.Interactable = true;
@@ -79,6 +100,10 @@ public sealed partial class ButtonZorbUI : Component
         FillProtectorBar();
         coinsText?.Content = SavedValues.ReadText(Store, SavedKeys.Coins);
         scoresText?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
+    }
+
+    private void ShowMainScreen()
+    {
         quitGameBTN?.SetActive(true);
         playItems?.SetActive(true);
         store?.SetActive(false);
@@ -86,11 +111,6 @@ public sealed partial class ButtonZorbUI : Component
         musiconoff = true;
         soundonoff = true;
         quitgame?.SetActive(false);
-        ShowSteeringMode();
-        if (SavedValues.Holds(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed))
-        {
-            Invoke(nameof(ShowRateUs_Window), 2f);
-        }
     }
 
     private void Click()

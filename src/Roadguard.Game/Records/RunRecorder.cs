@@ -56,7 +56,9 @@ public sealed class RunRecorder : Component
         {
             var history = Engine.History;
             var beatsBest = history.Totals.IsBeatenBy(score);
-            var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp);
+            var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp,
+                BankedRuns.NextId(Store, history));
+            BankedRuns.Note(Store, run);
             history.Add(run);
             if (beatsBest && _start is not null && _saved is not null)
             {

@@ -31,6 +31,29 @@ public sealed class MemoryRunHistory : IRunHistory
         }
     }
 
+    public HistoryRepair AgreeWith(RunRecord lastBanked)
+    {
+        var dropped = 0;
+        for (var i = _runs.Count - 1; i >= 0; i--)
+        {
+            if (_runs[i].Id > lastBanked.Id)
+            {
+                var run = _runs[i];
+                _runs.RemoveAt(i);
+                Totals = Totals.Without(run, _runs);
+                dropped++;
+            }
+        }
+
+        var added = _runs.Count == 0 || _runs[^1].Id < lastBanked.Id;
+        if (added)
+        {
+            Add(lastBanked);
+        }
+
+        return new HistoryRepair(added, dropped);
+    }
+
     public string? LoadKeptRun() => _kept;
 
     public void KeepRun(string content) => _kept = content;

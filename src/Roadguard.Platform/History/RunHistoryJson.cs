@@ -5,7 +5,7 @@ namespace Roadguard.Platform.History;
 
 /// <summary>
 /// The file format of <c>runs.json</c>: an object with a format number, the totals of every run ever banked,
-/// and the rows, newest last, each with its end time (UTC, ISO 8601), score, coins, car, paint, seconds and
+/// and the rows, newest last, each with its banking's number (when it has one), its end time (UTC, ISO 8601), score, coins, car, paint, seconds and
 /// whether the shield was picked up.
 /// </summary>
 internal static class RunHistoryJson
@@ -29,15 +29,7 @@ internal static class RunHistoryJson
             writer.WriteStartArray("runs");
             foreach (var run in runs)
             {
-                writer.WriteStartObject();
-                writer.WriteString("endedAt", run.EndedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
-                writer.WriteNumber("score", run.Score);
-                writer.WriteNumber("coins", run.Coins);
-                writer.WriteNumber("car", run.Car);
-                writer.WriteNumber("paint", run.Paint);
-                writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
-                writer.WriteBoolean("shield", run.ShieldPickedUp);
-                writer.WriteEndObject();
+                WriteRow(writer, run);
             }
 
             writer.WriteEndArray();
@@ -84,12 +76,31 @@ internal static class RunHistoryJson
         return true;
     }
 
-    private static RunRecord ReadRow(JsonElement row) => new(
+    internal static void WriteRow(Utf8JsonWriter writer, RunRecord run)
+    {
+        writer.WriteStartObject();
+        if (run.Id != 0)
+        {
+            writer.WriteNumber("id", run.Id);
+        }
+
+        writer.WriteString("endedAt", run.EndedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+        writer.WriteNumber("score", run.Score);
+        writer.WriteNumber("coins", run.Coins);
+        writer.WriteNumber("car", run.Car);
+        writer.WriteNumber("paint", run.Paint);
+        writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
+        writer.WriteBoolean("shield", run.ShieldPickedUp);
+        writer.WriteEndObject();
+    }
+
+    internal static RunRecord ReadRow(JsonElement row) => new(
         DateTimeOffset.Parse(row.GetProperty("endedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal),
         row.GetProperty("score").GetInt32(),
         row.GetProperty("coins").GetInt32(),
         row.GetProperty("car").GetInt32(),
         row.GetProperty("paint").GetInt32(),
         row.GetProperty("seconds").GetDouble(),
-        row.GetProperty("shield").GetBoolean());
+        row.GetProperty("shield").GetBoolean(),
+        row.TryGetProperty("id", out var id) ? id.GetInt32() : 0);
 }

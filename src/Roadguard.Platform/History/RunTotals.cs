@@ -11,6 +11,10 @@ public sealed record RunTotals(int Runs, double Seconds, long Coins, int BestSco
     public RunTotals With(RunRecord run) =>
         new(Runs + 1, Seconds + run.Seconds, Coins + run.Coins, Runs == 0 ? run.Score : Math.Max(BestScore, run.Score));
 
+    /// <summary>The totals before <paramref name="run"/>, the newest run, was added; <paramref name="kept"/> are the rows left.</summary>
+    public RunTotals Without(RunRecord run, IEnumerable<RunRecord> kept) =>
+        Runs <= 1 ? None : new(Runs - 1, Seconds - run.Seconds, Coins - run.Coins, run.Score < BestScore ? BestScore : Of(kept).BestScore);
+
     /// <summary>Whether <paramref name="score"/> beats every run so far; the first run always does.</summary>
     public bool IsBeatenBy(int score) => Runs == 0 || score > BestScore;
 

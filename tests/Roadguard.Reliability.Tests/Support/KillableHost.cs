@@ -12,7 +12,7 @@ public sealed class KillableHost : IDisposable
     private string _operation = "start-up";
     private readonly List<string> _errors = [];
 
-    private KillableHost(string folder, int seed)
+    private KillableHost(string folder, int seed, string? mode)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +23,11 @@ public sealed class KillableHost : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadguard.Reliability.Host.dll"));
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (mode is not null)
+        {
+            start.ArgumentList.Add(mode);
+        }
+
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => OnLine(e.Data);
         _process.ErrorDataReceived += (_, e) =>
@@ -40,9 +45,10 @@ public sealed class KillableHost : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static KillableHost Start(string folder, int seed)
+    /// <param name="mode">The host's mode (<see cref="Host.HostOperations.BankingOnly"/>), or null for every operation in turn.</param>
+    public static KillableHost Start(string folder, int seed, string? mode = null)
     {
-        var host = new KillableHost(folder, seed);
+        var host = new KillableHost(folder, seed, mode);
         if (!host._ready.Wait(ReadyTimeout))
         {
             host.Dispose();
