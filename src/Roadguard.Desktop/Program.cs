@@ -138,6 +138,7 @@ internal static class Program
         LogFile.AttachStandardError(log);
         using var logFile = new LogFile();
         logFile.Attach(log, dataFolder);
+        folderLock.WatchWrites(log);
 
         // Without a console (the Windows program, a menu launch) a crash would otherwise leave no trace.
         AppDomain.CurrentDomain.UnhandledException += (_, e) => log.Error($"crashed: {e.ExceptionObject}");

@@ -12,14 +12,17 @@ namespace Roadguard.Game.Records;
 /// </summary>
 public static class BankedRuns
 {
-    /// <summary>The last banked run as a line of JSON, in the clear like the history itself.</summary>
+    /// <summary>The last banked run as a line of JSON, in the clear like the history itself, or <see cref="NoneYet"/>.</summary>
     public const string LastBankedKey = "LastBankedRun";
+
+    /// <summary>Nothing banked since the store began to number its runs.</summary>
+    public const string NoneYet = "none";
 
     /// <summary>The number of the next banking: one past both the store's last and the history's newest.</summary>
     public static int NextId(IKeyValueStore store, IRunHistory history)
     {
         var newest = history.Runs.Count > 0 ? history.Runs[^1].Id : 0;
-        var last = LastBanked(store)?.Id ?? 0;
+        var last = RunRecordText.TryRead(store.GetText(LastBankedKey))?.Id ?? 0;
         return Math.Max(newest, last) + 1;
     }
 
@@ -31,8 +34,11 @@ public static class BankedRuns
     {
         try
         {
-            if (LastBanked(store) is not { Id: > 0 } banked)
+            var text = store.GetText(LastBankedKey);
+            var banked = RunRecordText.TryRead(text);
+            if (banked is null && text != NoneYet)
             {
+                Adopt(store, history);
                 return;
             }
 
@@ -45,7 +51,7 @@ public static class BankedRuns
 
             if (repair.AddedBanked)
             {
-                log.Warning($"Run history: the last banked run (number {banked.Id}, {banked.Score} points) was missing from the history, "
+                log.Warning($"Run history: the last banked run (number {banked!.Id}, {banked.Score} points) was missing from the history, "
                     + "as the game stopped while banking; it was added from the saved game.");
             }
         }
@@ -55,6 +61,19 @@ public static class BankedRuns
         }
     }
 
-    private static RunRecord? LastBanked(IKeyValueStore store) =>
-        store.GetText(LastBankedKey) is { Length: > 0 } text ? RunRecordText.TryRead(text) : null;
+    // A store that does not number its runs yet (new, or saved before there were numbers) takes the history
+    // as it stands; from then on it leads.
+    private static void Adopt(IKeyValueStore store, IRunHistory history)
+    {
+        for (var i = history.Runs.Count - 1; i >= 0; i--)
+        {
+            if (history.Runs[i].Id > 0)
+            {
+                Note(store, history.Runs[i]);
+                return;
+            }
+        }
+
+        store.SetText(LastBankedKey, NoneYet);
+    }
 }

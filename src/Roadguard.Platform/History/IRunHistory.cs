@@ -17,11 +17,11 @@ public interface IRunHistory
     void Add(RunRecord run);
 
     /// <summary>
-    /// Makes the rows agree with <paramref name="lastBanked"/>, the newest run the saved game holds as banked:
-    /// rows numbered after it are dropped (the game stopped before its store received them) and it is added
-    /// when no row has its number (the game stopped before the history received it).
+    /// Makes the rows agree with <paramref name="lastBanked"/>, the newest run the saved game holds as banked
+    /// (null: none yet): rows numbered after it are dropped (the game stopped before its store received them)
+    /// and it is added when no row has its number (the game stopped before the history received it).
     /// </summary>
-    HistoryRepair AgreeWith(RunRecord lastBanked);
+    HistoryRepair AgreeWith(RunRecord? lastBanked);
 
     /// <summary>The kept run, or null when there is none or it cannot be read.</summary>
     string? LoadKeptRun();

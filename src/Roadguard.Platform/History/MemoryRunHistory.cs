@@ -31,12 +31,13 @@ public sealed class MemoryRunHistory : IRunHistory
         }
     }
 
-    public HistoryRepair AgreeWith(RunRecord lastBanked)
+    public HistoryRepair AgreeWith(RunRecord? lastBanked)
     {
+        var lastId = lastBanked?.Id ?? 0;
         var dropped = 0;
         for (var i = _runs.Count - 1; i >= 0; i--)
         {
-            if (_runs[i].Id > lastBanked.Id)
+            if (_runs[i].Id > lastId)
             {
                 var run = _runs[i];
                 _runs.RemoveAt(i);
@@ -45,10 +46,10 @@ public sealed class MemoryRunHistory : IRunHistory
             }
         }
 
-        var added = _runs.Count == 0 || _runs[^1].Id < lastBanked.Id;
+        var added = lastBanked is not null && (_runs.Count == 0 || _runs[^1].Id < lastId);
         if (added)
         {
-            Add(lastBanked);
+            Add(lastBanked!);
         }
 
         return new HistoryRepair(added, dropped);

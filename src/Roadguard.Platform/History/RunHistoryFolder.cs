@@ -45,7 +45,7 @@ public sealed class RunHistoryFolder : IRunHistory
         Write(_runsFile, RunHistoryJson.Write(_rows.Runs, _rows.Totals), "the run history");
     }
 
-    public HistoryRepair AgreeWith(RunRecord lastBanked)
+    public HistoryRepair AgreeWith(RunRecord? lastBanked)
     {
         var repair = _rows.AgreeWith(lastBanked);
         if (repair.Changed)

@@ -20,6 +20,11 @@ public static class RunRecordText
     /// <summary>The run, or null when <paramref name="text"/> is not one.</summary>
     public static RunRecord? TryRead(string text)
     {
+        if (text.Length == 0 || text[0] != '{')
+        {
+            return null;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(text);

@@ -147,6 +147,8 @@ internal sealed class StoreFiles
     /// <summary>Writes a new state; the disk always holds a complete earlier or later one, the earlier as the backup.</summary>
     public void WriteAtomically(byte[] content)
     {
+        // Confirmed before the folder could be made again without its lock.
+        DataFolderLock.ConfirmFor(StorePath);
         UserOnlyFolder.Ensure(Folder);
         AtomicFile.Write(StorePath, content, BackupPath, _faults);
     }

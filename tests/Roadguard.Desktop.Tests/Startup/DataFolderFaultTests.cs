@@ -1,5 +1,6 @@
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Tests.Support;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Tests.Startup;
 
@@ -16,21 +17,23 @@ public sealed class DataFolderFaultTests : IDisposable
 
     private string InData(string name) => Path.Combine(_host.DataFolder, name);
 
-    private HostRun PlayOneSecond()
+    private HostRun PlayOneSecond(IReadOnlyDictionary<string, string?>? environment = null)
     {
         var script = _host.PathOf("wait.txt");
         File.WriteAllText(script, "wait 1\n");
-        return _host.Run(["--data-dir", _host.DataFolder, "--script", script, "--headless"], NoDisplay);
+        return _host.Run(["--data-dir", _host.DataFolder, "--script", script, "--headless"], environment ?? NoDisplay);
     }
 
-    [Fact]
-    public void SecondGameOnTheSameFolder_SaysSoInOneLine_ExitsWithOne_AndLeavesTheFirstOnesFilesAlone()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void SecondGameOnTheSameFolder_SaysSoInOneLine_ExitsWithOne_AndLeavesTheFirstOnesFilesAlone(string? runtimeLockingDisabled)
     {
         File.WriteAllText(InData("roadguard.log"), "the first game's log");
         using var first = DataFolderLock.Take(_host.DataFolder, out _, out _);
         Assert.NotNull(first);
 
-        var run = PlayOneSecond();
+        var run = PlayOneSecond(new Dictionary<string, string?>(NoDisplay) { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = runtimeLockingDisabled });
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"roadguard: the game is already running with the data folder {_host.DataFolder}", Assert.Single(run.ErrorLines));

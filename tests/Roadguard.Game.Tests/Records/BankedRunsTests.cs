@@ -59,6 +59,37 @@ public sealed class BankedRunsTests
     }
 
     [Fact]
+    public void AStoreFromBeforeTheNumbering_TakesTheHistoryAsItStands_AndNumbersOnFromIt()
+    {
+        var history = new MemoryRunHistory([new RunRecord(DateTimeOffset.UnixEpoch, 10, 1, 0, 1, 5, false, Id: 7)]);
+        var game = Played(history);
+        game.LoadScene(SceneNames.MenuIndex);
+        game.Step();
+
+        Assert.Single(history.Runs);
+        Assert.Empty(game.Engine.Log.RecentLines);
+        BankARun(game, 3);
+        Assert.Equal([7, 8], history.Runs.Select(static run => run.Id));
+    }
+
+    [Fact]
+    public void AFirstBankingThatNeverReachedTheStore_IsDroppedFromTheHistory_AtTheMenu()
+    {
+        var store = new MemoryStore();
+        var history = new MemoryRunHistory();
+        var game = Played(history, store);
+        game.LoadScene(SceneNames.MenuIndex);
+        game.Step();
+        history.Add(new RunRecord(DateTimeOffset.UnixEpoch, 10, 4, 0, 1, 5, false, Id: 1));
+
+        game.LoadScene(SceneNames.MenuIndex);
+        game.Step();
+
+        Assert.Empty(history.Runs);
+        Assert.Equal(0, history.Totals.Runs);
+    }
+
+    [Fact]
     public void AHistoryAheadOfTheStore_LosesTheRunsItNeverBanked_AtTheMenu_WithOneLine()
     {
         var store = new MemoryStore();

@@ -20,7 +20,7 @@ public sealed class RunRecorderTests
 
         public void Add(RunRecord run) => throw new IOException("disk gone");
 
-        public HistoryRepair AgreeWith(RunRecord lastBanked) => throw new IOException("disk gone");
+        public HistoryRepair AgreeWith(RunRecord? lastBanked) => throw new IOException("disk gone");
 
         public string? LoadKeptRun() => throw new IOException("disk gone");
 

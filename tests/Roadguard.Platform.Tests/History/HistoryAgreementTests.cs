@@ -35,6 +35,17 @@ public sealed class HistoryAgreementTests
     }
 
     [Fact]
+    public void AStoreThatBankedNothingYet_DropsEveryNumberedRow_AndKeepsTheOlderOnes()
+    {
+        var history = new MemoryRunHistory([Run(0), Run(1)]);
+
+        var repair = history.AgreeWith(null);
+
+        Assert.Equal([0], history.Runs.Select(static run => run.Id));
+        Assert.Equal((false, 1), (repair.AddedBanked, repair.DroppedUnbanked));
+    }
+
+    [Fact]
     public void DroppingTheBestRun_TakesTheBestOfTheRowsLeft()
     {
         var history = new MemoryRunHistory([Run(1, 50), Run(2, 900), Run(3, 70)]);
