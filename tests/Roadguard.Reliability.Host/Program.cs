@@ -1,16 +1,25 @@
 using Roadguard.Game.Save;
+using Roadguard.Platform.Storage;
 using Roadguard.Reliability.Host;
 
 // Goes through every operation that writes the store, over and over, until it is killed. Each cycle opens the
 // store afresh and opens the menu, as a relaunch would, and says on stdout which operation it is in. In the
-// banking-only mode it banks run after run instead.
-if (args.Length is < 2 or > 3 || !ulong.TryParse(args[1], out var seed) || (args.Length == 3 && args[2] != HostOperations.BankingOnly))
+// banking-only mode it banks run after run instead; in the hold-lock mode it only holds the data folder.
+if (args.Length is < 2 or > 3 || !ulong.TryParse(args[1], out var seed) || (args.Length == 3 && args[2] is not (HostOperations.BankingOnly or HostOperations.HoldLock)))
 {
-    Console.Error.WriteLine($"usage: Roadguard.Reliability.Host <data folder> <seed> [{HostOperations.BankingOnly}]");
+    Console.Error.WriteLine($"usage: Roadguard.Reliability.Host <data folder> <seed> [{HostOperations.BankingOnly}|{HostOperations.HoldLock}]");
     return 2;
 }
 
 var folder = args[0];
+if (args.Length == 3 && args[2] == HostOperations.HoldLock)
+{
+    Console.Out.WriteLine("ready");
+    using var held = DataFolderLock.Take(folder, out _, out var heldByAnotherGame);
+    Console.Out.WriteLine("begin " + (held is not null ? HostOperations.Held : heldByAnotherGame ? HostOperations.Refused : "failed"));
+    Thread.Sleep(Timeout.Infinite);
+}
+
 var bankingOnly = args.Length == 3;
 var random = new Random((int)seed);
 Console.Out.WriteLine("ready");

@@ -14,6 +14,9 @@ internal static class SavedStateStartup
     {
         FirstRunDefaults.Apply(engine.Store, engine.Log);
         CoinConsistencyCheck.Run(engine.Store, engine.Application, engine.Log);
-        BankedRuns.Reconcile(engine.Store, engine.History, engine.Log);
+        if (!engine.Application.QuitRequested)
+        {
+            BankedRuns.Reconcile(engine.Store, engine.History, engine.Log);
+        }
     }
 }

@@ -62,7 +62,11 @@ public sealed partial class ButtonZorbUI : Component
 
         FirstRunDefaults.Apply(Store, Log);
         CoinConsistencyCheck.Run(Store, Application, Log);
-        Records.BankedRuns.Reconcile(Store, Engine.History, Log);
+        // A game that quits on its saved data leaves that data as it found it.
+        if (!Application.QuitRequested)
+        {
+            Records.BankedRuns.Reconcile(Store, Engine.History, Log);
+        }
     }
 
     protected override void Start()

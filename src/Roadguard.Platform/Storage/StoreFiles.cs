@@ -84,20 +84,22 @@ internal sealed class StoreFiles
             return Use(backup);
         }
 
-        _log.Warning($"Saved data: in {StorePath}, {store.Unusable}, and no backup can take its place; the store is used as it is.");
-        return Use(store);
+        var absent = store.DamagedEntries is { Count: > 0 } damaged ? $" ({Quoted(damaged)} read as absent)" : "";
+        _log.Warning($"Saved data: in {StorePath}, {store.Unusable}, and no backup can take its place; the store is used as it is{absent}.");
+        return store.Entries!;
     }
 
     private Dictionary<string, object> Use(ReadResult state)
     {
         if (state.DamagedEntries is { Count: > 0 } damaged)
         {
-            _log.Warning($"Saved data: in {state.Path}, {string.Join(", ", damaged.Select(static name => $"\"{name}\""))} "
-                + "held neither text nor a whole number and read as absent; the rest of the store is used.");
+            _log.Warning($"Saved data: in {state.Path}, {Quoted(damaged)} held neither text nor a whole number and read as absent; the rest of the store is used.");
         }
 
         return state.Entries!;
     }
+
+    private static string Quoted(List<string> names) => string.Join(", ", names.Select(static name => $"\"{name}\""));
 
     private ReadResult Read(string path)
     {

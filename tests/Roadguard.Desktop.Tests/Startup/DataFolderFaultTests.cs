@@ -88,6 +88,21 @@ public sealed class DataFolderFaultTests : IDisposable
     }
 
     [Fact]
+    public void ACoinHalfThatCannotBeRead_WithoutABackup_QuitsNamingTheStore_ExitsWithOne_AndLeavesItAsItIs()
+    {
+        var store = InData("store.json");
+        File.WriteAllText(store, $$"""{"Defaults":"{{Roadguard.Game.Save.SavedMarkers.DefaultsWritten}}","PlayerCoins":"853"}""");
+        var damaged = File.ReadAllBytes(store);
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Single(run.ErrorLines, line => line.Contains(store, StringComparison.Ordinal) && line.Contains("\"PlayerCoins\"", StringComparison.Ordinal));
+        Assert.Single(run.ErrorLines, line => line.Contains("inconsistent", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(store));
+    }
+
+    [Fact]
     public void PreviousLog_IsKeptAsRoadguardLog1()
     {
         Assert.Equal(0, PlayOneSecond().ExitCode);

@@ -12,7 +12,7 @@ public sealed class KillableHost : IDisposable
     private string _operation = "start-up";
     private readonly List<string> _errors = [];
 
-    private KillableHost(string folder, int seed, string? mode)
+    private KillableHost(string folder, int seed, string? mode, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -26,6 +26,11 @@ public sealed class KillableHost : IDisposable
         if (mode is not null)
         {
             start.ArgumentList.Add(mode);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
         }
 
         _process = new Process { StartInfo = start };
@@ -46,9 +51,9 @@ public sealed class KillableHost : IDisposable
     }
 
     /// <param name="mode">The host's mode (<see cref="Host.HostOperations.BankingOnly"/>), or null for every operation in turn.</param>
-    public static KillableHost Start(string folder, int seed, string? mode = null)
+    public static KillableHost Start(string folder, int seed, string? mode = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var host = new KillableHost(folder, seed, mode);
+        var host = new KillableHost(folder, seed, mode, environment);
         if (!host._ready.Wait(ReadyTimeout))
         {
             host.Dispose();
