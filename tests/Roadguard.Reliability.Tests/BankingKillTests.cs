@@ -6,9 +6,9 @@ namespace Roadguard.Reliability.Tests;
 
 public sealed class BankingKillTests
 {
-    // Banking writes runs.json and the store within a few milliseconds of each other; the kills fall across
-    // that window and a little either side of it.
-    private static readonly TimeSpan LatestKill = TimeSpan.FromMilliseconds(6);
+    // A host's first banking takes some tens of milliseconds from the call to the store's commit, runs.json
+    // written a good way before it; the kills fall anywhere in that time.
+    private static readonly TimeSpan LatestKill = TimeSpan.FromMilliseconds(40);
 
     [Fact]
     [Trait(LongRuns.Category, LongRuns.Long)]
@@ -17,7 +17,7 @@ public sealed class BankingKillTests
         var kills = LongRuns.Pick(quick: 24, full: 240);
         var random = new Random(20261231);
         var failures = new List<string>();
-        var duringBanking = 0;
+        var mendedStarts = 0;
         using var temp = new TempFolder();
         var folder = temp.Path;
         for (var kill = 0; kill < kills; kill++)
@@ -28,27 +28,28 @@ public sealed class BankingKillTests
                 folder = temp.Sub("data-" + kill);
             }
 
-            string operation;
             using (var host = KillableHost.Start(folder, random.Next(), HostOperations.BankingOnly))
             {
                 Assert.True(host.WaitForOperation(HostOperations.BankCall, TimeSpan.FromSeconds(30)), "the host never banked: " + string.Join(" | ", host.Errors));
                 SpinFor(LatestKill * random.NextDouble());
                 Assert.False(host.HasExited, "the host stopped by itself: " + string.Join(" | ", host.Errors));
-                operation = host.Kill();
+                host.Kill();
             }
 
-            duringBanking += operation == HostOperations.BankCall ? 1 : 0;
-            foreach (var problem in HistoryChecks.Problems(folder))
+            var problems = HistoryChecks.Problems(folder, out var mended);
+            foreach (var problem in problems)
             {
                 failures.Add($"kill {kill}: {problem}");
             }
+
+            mendedStarts += mended ? 1 : 0;
         }
 
-        Counts.Report(nameof(BankingKillTests), $"{kills} kills tried within {LatestKill.TotalMilliseconds} ms of a banking call, {duringBanking} before the next run began");
+        Counts.Report(nameof(BankingKillTests), $"{kills} kills tried within {LatestKill.TotalMilliseconds} ms of a banking call; {mendedStarts} starts after them mended the history");
         Assert.Empty(failures);
     }
 
-    // Sleeps are a millisecond at best; the window is a few of them.
+    // Sleeps are a millisecond at best, and often more.
     private static void SpinFor(TimeSpan wait)
     {
         var clock = Stopwatch.StartNew();

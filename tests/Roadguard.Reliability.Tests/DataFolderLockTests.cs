@@ -62,7 +62,7 @@ public sealed class DataFolderLockTests
         Assert.Single(log.RecentLines, static line => line.Contains("was deleted while the game runs", StringComparison.Ordinal));
         Assert.Null(DataFolderLock.Take(folder, out _, out var heldByAnotherGame));
         Assert.True(heldByAnotherGame);
-        Assert.Empty(HistoryChecks.Problems(folder));
+        Assert.Empty(HistoryChecks.Problems(folder, out _));
         Assert.Equal(2, new Platform.History.RunHistoryFolder(folder, new GameLog()).Totals.Runs);
     }
 }

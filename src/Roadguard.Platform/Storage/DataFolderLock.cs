@@ -39,7 +39,7 @@ public sealed partial class DataFolderLock : IDisposable
     /// <param name="heldByAnotherGame">Whether that is because another game holds it.</param>
     public static DataFolderLock? Take(string folder, out string problem, out bool heldByAnotherGame)
     {
-        folder = Path.GetFullPath(folder);
+        folder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         return TryHold(folder, out var handle, out var mark, out problem, out heldByAnotherGame)
             ? new DataFolderLock(folder, handle, mark)
             : null;

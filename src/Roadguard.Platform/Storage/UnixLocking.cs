@@ -30,10 +30,6 @@ internal static class UnixLocking
 
     public const int IsADirectory = 21;
 
-    public const int NoSuchFile = 2;
-
-    public const int PermissionDenied = 13;
-
     /// <summary>The open descriptor, or -1 with the error in <see cref="Marshal.GetLastPInvokeError"/>.</summary>
     public static int OpenExisting(string path) => Open(path, ReadWrite | NoFollow | NonBlocking | CloseOnExec);
 

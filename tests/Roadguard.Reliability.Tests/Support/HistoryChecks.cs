@@ -9,15 +9,18 @@ public static class HistoryChecks
 {
     /// <summary>
     /// Starts the game on <paramref name="folder"/> as the next launch would, then reads back what it left: every
-    /// coin and point the store holds beyond a fresh installation's must be the runs of <c>runs.json</c>, and no
-    /// more. For a folder where only runs were banked, none of them fewer than 200.
+    /// coin and point the store holds beyond a fresh installation's must come from the runs of <c>runs.json</c>,
+    /// and every run there must have brought its coins and points. For a folder where runs were only banked
+    /// (no purchases, no rewards), and fewer of them than the history keeps rows.
     /// </summary>
-    public static List<string> Problems(string folder)
+    /// <param name="mended">Whether the start had to make the history agree with the store.</param>
+    public static List<string> Problems(string folder, out bool mended)
     {
         var problems = new List<string>();
         var start = GameRig.OnFolder(folder);
         start.OpenMenu();
         problems.AddRange(StoreChecks.ErrorLines(start.Engine));
+        mended = start.Engine.Log.RecentLines.Any(static line => line.Contains("Run history:", StringComparison.Ordinal));
 
         var log = new GameLog();
         var history = new RunHistoryFolder(folder, log);
