@@ -264,6 +264,7 @@ internal static class Program
         {
             exitCode = Failed;
         }
+
         if (store.HasPendingWrites && player is null)
         {
             WindowNotice.Show(WindowNotice.SaveFailed);

@@ -6,8 +6,8 @@ using Roadguard.Platform.Storage;
 namespace Roadguard.Game.Save;
 
 /// <summary>
-/// Quits when the two copies of the coin balance disagree, which only an edited or damaged store can
-/// cause. Nothing is repaired, so the mismatch holds on every launch.
+/// Quits when the two copies of the coin balance disagree, or "in" cannot be read, which only an edited
+/// or damaged store can cause. Nothing is repaired, so the mismatch holds on every launch.
 /// </summary>
 public static class CoinConsistencyCheck
 {

@@ -5,8 +5,8 @@ namespace Roadguard.Platform.History;
 
 /// <summary>
 /// The file format of <c>runs.json</c>: an object with a format number, the totals of every run ever banked,
-/// and the rows, newest last, each with its banking's number (when it has one), its end time (UTC, ISO 8601), score, coins, car, paint, seconds and
-/// whether the shield was picked up.
+/// and the rows, newest last, each with its banking's number (when it has one), its end time (UTC, ISO 8601),
+/// score, coins, car, paint, seconds and whether the shield was picked up.
 /// </summary>
 internal static class RunHistoryJson
 {
