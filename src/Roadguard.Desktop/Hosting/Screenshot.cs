@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Roadguard.Platform;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -35,9 +36,12 @@ internal static class Screenshot
     /// <summary>The player's F12: a PNG named after the moment, in the screenshots folder of the data folder.</summary>
     public static void SaveInto(string dataFolder, GameLog log)
     {
-        var path = Path.Combine(dataFolder, "screenshots", FileName(DateTime.UtcNow));
+        var folder = Path.Combine(dataFolder, "screenshots");
+        var path = Path.Combine(folder, FileName(DateTime.UtcNow));
         try
         {
+            // Making the screenshots folder would make a deleted data folder again, but without its lock.
+            DataFolderLock.ConfirmFor(folder);
             if (Save(path))
             {
                 log.Info($"Screenshot saved to {path}");

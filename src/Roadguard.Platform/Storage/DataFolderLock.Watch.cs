@@ -61,7 +61,7 @@ public sealed partial class DataFolderLock
     }
 
     /// <summary>Throws when <paramref name="path"/> is in the watched folder and the folder cannot be confirmed as held.</summary>
-    internal static void ConfirmFor(string path)
+    public static void ConfirmFor(string path)
     {
         var watched = Volatile.Read(ref _watched);
         if (watched is null || !string.Equals(Path.GetDirectoryName(Path.GetFullPath(path)), watched._folder, StringComparison.Ordinal))
