@@ -100,5 +100,6 @@ public sealed class DamagedCoinHalvesTests
     {
         var menu = rig.Game.Find<ButtonZorbUI>()!;
         Assert.Equal((true, false, false, false), (menu.playItems!.ActiveSelf, menu.store!.ActiveSelf, menu.settings!.ActiveSelf, menu.quitgame!.ActiveSelf));
+        Assert.True(menu.storeBTN!.Interactable);
     }
 }

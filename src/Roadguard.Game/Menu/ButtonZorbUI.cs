@@ -92,7 +92,6 @@ public sealed partial class ButtonZorbUI : Component
     private void FillFromSavedState()
     {
         checkBG_SFX_ON_Off();
-        storeBTN?.Interactable = true;
         upgradevalue = SavedValues.ReadInt(Store, SavedKeys.UpgradeValue);
         upgradePrice?.Content = upgradevalue.ToString(CultureInfo.InvariantCulture);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount);
@@ -108,6 +107,7 @@ public sealed partial class ButtonZorbUI : Component
 
     private void ShowMainScreen()
     {
+        storeBTN?.Interactable = true;
         quitGameBTN?.SetActive(true);
         playItems?.SetActive(true);
         store?.SetActive(false);
