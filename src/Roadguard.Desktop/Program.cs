@@ -138,6 +138,7 @@ internal static class Program
         var moved = folders.MoveOlderFiles();
         using var logFile = new LogFile();
         logFile.Attach(log, folders.State);
+        folderLock.WatchWrites(log);
         foreach (var line in moved)
         {
             log.Info(line);
@@ -182,7 +183,7 @@ internal static class Program
     {
         // Read side by side: each is a first use of the JSON reader, and the window waits for both.
         var displayChoices = Task.Run(() => LoadDisplayChoices(folders, options, log));
-        var storeOpening = Task.Run(() => new JsonFileStore(folders.Data, log));
+        var storeOpening = Task.Run(() => new JsonFileStore(folders.Data, log, check: CoinHalvesCheck.Problem));
         log.Info(folders.Config == folders.Data ? $"Data folder: {folders.Data}" : $"Data folder: {folders.Data}; preferences in {folders.Config}; log and window in {folders.State}");
         if (settings.NamesFromFile.Count > 0)
         {
@@ -247,8 +248,9 @@ internal static class Program
         using var player = playback is null ? null : new FramePlayer(playback, clock);
         if (player is not null && options.Headless)
         {
-            HeadlessRunner.Run(gameBuild.GetAwaiter().GetResult().Engine, player, options.Frames, signals);
-            return 0;
+            var headless = gameBuild.GetAwaiter().GetResult().Engine;
+            HeadlessRunner.Run(headless, player, options.Frames, signals);
+            return QuitByItself(headless) ? Failed : 0;
         }
 
         var antialias = new AntialiasStartup(options.Antialias ?? preferences.AntiAliasing, folders.State, log, Environment.GetEnvironmentVariable);
@@ -269,6 +271,11 @@ internal static class Program
             Preferences = player is null ? preferencesWriter : null,
         };
         var exitCode = loop.Run(options.Frames, screenshots);
+        if (QuitByItself(engine))
+        {
+            exitCode = Failed;
+        }
+
         if (store.HasPendingWrites && player is null)
         {
             WindowNotice.Show(WindowNotice.SaveFailed);
@@ -315,6 +322,9 @@ internal static class Program
         IServiceOverlaySource[] overlays = gameServices is IServiceOverlaySource local ? [ads, local] : [ads];
         return new StartedGame(engine, new LocalServiceOverlays(overlays), preferencesWriter);
     }
+
+    // The game asks to quit with a reason only when its saved data cannot be used.
+    private static bool QuitByItself(Engine engine) => engine.Application.QuitReason is not null;
 
     private static void LoadStartScene(Engine engine, string? startScene)
     {

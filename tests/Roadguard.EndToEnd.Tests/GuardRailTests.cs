@@ -36,8 +36,9 @@ public sealed class GuardRailTests : IDisposable
 
         var run = _session.Play("--frames", "30");
 
-        Assert.True(run.ExitCode == 0, run.ToString());
-        Assert.Contains("CryptographicException", run.StandardError);
+        // A balance that cannot be read, with no backup that can, stops the game rather than lose every banking.
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains($"{_session.StoreFile}, the coin balance \"in\" cannot be deciphered", run.StandardError);
         AssertNowhere(("log", File.ReadAllText(_session.LogFile)), ("stderr", run.StandardError), ("stdout", run.StandardOutput));
     }
 

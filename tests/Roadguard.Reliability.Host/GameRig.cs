@@ -41,7 +41,12 @@ public sealed class GameRig
     public GlobalUI_Navegation? Run => Game.Find<GlobalUI_Navegation>();
     public bool QuitRequested => Engine.Application.QuitRequested;
 
-    public static GameRig OnFolder(string folder, ulong seed = 1) => new(new JsonFileStore(folder, new GameLog()), seed);
+    /// <summary>The game on a data folder as the desktop opens it: the store and the run history in it.</summary>
+    public static GameRig OnFolder(string folder, ulong seed = 1, GameLog? log = null)
+    {
+        log ??= new GameLog();
+        return new(new JsonFileStore(folder, log, check: CoinHalvesCheck.Problem), seed, new RunHistoryFolder(folder, log));
+    }
 
     public void Step() => Game.Step(Frame);
 
@@ -85,11 +90,13 @@ public sealed class GameRig
     }
 
     /// <summary>A short run whose coins are set, left for the menu, which banks it.</summary>
-    public void BankRun(int coins)
+    /// <param name="banking">Told just before the banking call.</param>
+    public void BankRun(int coins, Action? banking = null)
     {
         var run = StartRun();
         Seconds(0.5f);
         run.setCoins = coins;
+        banking?.Invoke();
         run.MainMenue();
         Step();
     }

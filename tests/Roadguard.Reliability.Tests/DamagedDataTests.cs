@@ -27,7 +27,7 @@ public sealed class DamagedDataTests
     }
 
     /// <summary>A folder whose store holds a played state (coins 500) and whose backup holds the one before (coins 300).</summary>
-    private static JsonFileStore PlayedStore(string folder)
+    internal static JsonFileStore PlayedStore(string folder)
     {
         var store = new JsonFileStore(folder, new GameLog());
         FirstRunDefaults.Apply(store);
@@ -83,12 +83,10 @@ public sealed class DamagedDataTests
     public static TheoryData<string, string, string, int, bool> DamagedValues => new()
     {
         // key, how it is damaged, what the logged lines say, how many operations read it and end, whether the menu quits
-        { SavedKeys.Coins, "another pass phrase", nameof(CryptographicException), 2, false },
+        // A coin half that cannot be read makes the whole store damaged instead (DamagedCoinHalvesTests).
         { SavedKeys.TotalScore, "another pass phrase", nameof(CryptographicException), 1, false },
         { SavedKeys.TotalDiscount, "not a number", nameof(FormatException), 1, false },
         { SavedKeys.UpgradeValue, "not a number", nameof(FormatException), 1, false },
-        // The coin check compares texts, so a balance that is no number is a mismatch, and quits.
-        { SavedKeys.Coins, "not a number", "inconsistent", 1, true },
     };
 
     [Theory]
@@ -114,7 +112,7 @@ public sealed class DamagedDataTests
         Assert.Equal(bad, new JsonFileStore(temp.Path, new GameLog()).GetText(key));
     }
 
-    private static string EncryptUnderAnotherPhrase(string text)
+    internal static string EncryptUnderAnotherPhrase(string text)
     {
         var key = MD5.HashData(Encoding.UTF8.GetBytes("another fifty-four character pass phrase for this test!"));
         using var cipher = TripleDES.Create();

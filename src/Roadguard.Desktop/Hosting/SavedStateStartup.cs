@@ -1,3 +1,4 @@
+using Roadguard.Game.Records;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 
@@ -5,7 +6,7 @@ namespace Roadguard.Desktop.Hosting;
 
 /// <summary>
 /// What the menu runs at its creation before anything reads a saved value, for a start straight into
-/// another scene: the first-run defaults, then the coin consistency check.
+/// another scene: the first-run defaults, the coin consistency check, then the history matched against the store.
 /// </summary>
 internal static class SavedStateStartup
 {
@@ -13,5 +14,9 @@ internal static class SavedStateStartup
     {
         FirstRunDefaults.Apply(engine.Store, engine.Log);
         CoinConsistencyCheck.Run(engine.Store, engine.Application, engine.Log);
+        if (!engine.Application.QuitRequested)
+        {
+            BankedRuns.Reconcile(engine.Store, engine.History, engine.Log);
+        }
     }
 }

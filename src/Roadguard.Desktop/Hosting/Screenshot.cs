@@ -36,6 +36,8 @@ internal static class Screenshot
         byte* png = null;
         try
         {
+            // Making the screenshots folder would make a deleted data folder again, but without its lock.
+            DataFolderLock.ConfirmFor(folder);
             UserOnlyFolder.EnsureInside(folder);
             var size = 0;
             fixed (byte* extension = ".png\0"u8)

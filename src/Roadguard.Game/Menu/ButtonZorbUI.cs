@@ -62,12 +62,36 @@ public sealed partial class ButtonZorbUI : Component
 
         FirstRunDefaults.Apply(Store, Log);
         CoinConsistencyCheck.Run(Store, Application, Log);
+        // A game that quits on its saved data leaves that data as it found it.
+        if (!Application.QuitRequested)
+        {
+            Records.BankedRuns.Reconcile(Store, Engine.History, Log);
+        }
     }
 
     protected override void Start()
     {
+        // A saved value that cannot be read ends the start where it is read, as it ends any operation; the
+        // screen is the main screen all the same, not the scene's every panel at once.
+        try
+        {
+            FillFromSavedState();
+        }
+        finally
+        {
+            ShowMainScreen();
+        }
+
+        ShowSteeringMode();
+        if (SavedValues.Holds(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed))
+        {
+            Invoke(nameof(ShowRateUs_Window), 2f);
+        }
+    }
+
+    private void FillFromSavedState()
+    {
         checkBG_SFX_ON_Off();
-        storeBTN?.Interactable = true;
         upgradevalue = SavedValues.ReadInt(Store, SavedKeys.UpgradeValue);
         upgradePrice?.Content = upgradevalue.ToString(CultureInfo.InvariantCulture);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount);
@@ -79,6 +103,11 @@ public sealed partial class ButtonZorbUI : Component
         FillProtectorBar();
         coinsText?.Content = SavedValues.ReadText(Store, SavedKeys.Coins);
         scoresText?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
+    }
+
+    private void ShowMainScreen()
+    {
+        storeBTN?.Interactable = true;
         quitGameBTN?.SetActive(true);
         playItems?.SetActive(true);
         store?.SetActive(false);
@@ -86,11 +115,6 @@ public sealed partial class ButtonZorbUI : Component
         musiconoff = true;
         soundonoff = true;
         quitgame?.SetActive(false);
-        ShowSteeringMode();
-        if (SavedValues.Holds(Store, SavedKeys.RatePromptArmed, SavedMarkers.RatePromptArmed))
-        {
-            Invoke(nameof(ShowRateUs_Window), 2f);
-        }
     }
 
     private void Click()

@@ -66,10 +66,12 @@ public sealed class RunRecorder : Component
         {
             var history = Engine.History;
             var beatsBest = BeatsKeptRun(history, score);
-            var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp)
+            var run = new RunRecord(DateTimeOffset.UtcNow, score, coins, _car, _paint, Math.Round(_drivingSteps * (double)Time.FixedDeltaTime, 2), _shieldPickedUp,
+                BankedRuns.NextId(Store, history))
             {
                 RankedRunId = _ticket?.RunId,
             };
+            BankedRuns.Note(Store, run);
             history.Add(run);
             if ((!beatsBest && _ticket is null) || _start is null || _saved is null)
             {

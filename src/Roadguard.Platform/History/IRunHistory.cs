@@ -16,6 +16,13 @@ public interface IRunHistory
 
     void Add(RunRecord run);
 
+    /// <summary>
+    /// Makes the rows agree with <paramref name="lastBanked"/>, the newest run the saved game holds as banked
+    /// (null: none yet): rows numbered after it are dropped (the game stopped before its store received them)
+    /// and it is added when no row has its number (the game stopped before the history received it).
+    /// </summary>
+    HistoryRepair AgreeWith(RunRecord? lastBanked);
+
     /// <summary>The kept run's text, read as it is asked for; null when there is none.</summary>
     /// <exception cref="IOException">It is there but cannot be read: no regular file, too large, or a line without end.</exception>
     TextReader? OpenKeptRun();

@@ -31,6 +31,31 @@ public sealed class MemoryRunHistory : IRunHistory
         }
     }
 
+    public HistoryRepair AgreeWith(RunRecord? lastBanked)
+    {
+        var lastId = lastBanked?.Id ?? 0;
+        var dropped = 0;
+        for (var i = _runs.Count - 1; i >= 0; i--)
+        {
+            if (_runs[i].Id > lastId)
+            {
+                var run = _runs[i];
+                _runs.RemoveAt(i);
+                Totals = Totals.Without(run, _runs);
+                dropped++;
+            }
+        }
+
+        var added = lastBanked is not null && (_runs.Count == 0 || _runs[^1].Id < lastId);
+        if (added)
+        {
+            Add(lastBanked!);
+        }
+
+        return new HistoryRepair(added, dropped);
+    }
+
+
     /// <summary>The kept run's text, or null.</summary>
     public string? KeptRun => _kept;
 

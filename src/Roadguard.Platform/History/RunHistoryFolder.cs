@@ -53,6 +53,17 @@ public sealed class RunHistoryFolder : IRunHistory
         Write(_runsFile, RunHistoryJson.Write(_rows.Runs, _rows.Totals), "the run history");
     }
 
+    public HistoryRepair AgreeWith(RunRecord? lastBanked)
+    {
+        var repair = _rows.AgreeWith(lastBanked);
+        if (repair.Changed)
+        {
+            Write(_runsFile, RunHistoryJson.Write(_rows.Runs, _rows.Totals), "the run history");
+        }
+
+        return repair;
+    }
+
     public TextReader? OpenKeptRun()
     {
         try

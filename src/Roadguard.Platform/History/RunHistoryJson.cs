@@ -6,8 +6,9 @@ namespace Roadguard.Platform.History;
 
 /// <summary>
 /// The file format of <c>runs.json</c>: an object with a format number, the totals of every run ever banked,
-/// and the rows, newest last, each with its end time (UTC, ISO 8601), score, coins, car, paint, seconds,
-/// whether the shield was picked up, and the online run id of a run that was sent for ranking.
+/// and the rows, newest last, each with its banking's number (when it has one), its end time (UTC, ISO 8601),
+/// score, coins, car, paint, seconds, whether the shield was picked up, and the online run id of a run that
+/// was sent for ranking.
 /// </summary>
 internal static class RunHistoryJson
 {
@@ -30,19 +31,7 @@ internal static class RunHistoryJson
             writer.WriteStartArray("runs");
             foreach (var run in runs)
             {
-                writer.WriteStartObject();
-                writer.WriteString("endedAt", run.EndedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
-                writer.WriteNumber("score", run.Score);
-                writer.WriteNumber("coins", run.Coins);
-                writer.WriteNumber("car", run.Car);
-                writer.WriteNumber("paint", run.Paint);
-                writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
-                writer.WriteBoolean("shield", run.ShieldPickedUp);
-                if (run.RankedRunId is { } runId)
-                {
-                    writer.WriteString("runId", runId);
-                }
-                writer.WriteEndObject();
+                WriteRow(writer, run);
             }
 
             writer.WriteEndArray();
@@ -92,14 +81,38 @@ internal static class RunHistoryJson
         return true;
     }
 
-    private static RunRecord ReadRow(JsonElement row) => new(
+    internal static void WriteRow(Utf8JsonWriter writer, RunRecord run)
+    {
+        writer.WriteStartObject();
+        if (run.Id != 0)
+        {
+            writer.WriteNumber("id", run.Id);
+        }
+
+        writer.WriteString("endedAt", run.EndedAt.UtcDateTime.ToString("O", CultureInfo.InvariantCulture));
+        writer.WriteNumber("score", run.Score);
+        writer.WriteNumber("coins", run.Coins);
+        writer.WriteNumber("car", run.Car);
+        writer.WriteNumber("paint", run.Paint);
+        writer.WriteNumber("seconds", Math.Round(run.Seconds, 2));
+        writer.WriteBoolean("shield", run.ShieldPickedUp);
+        if (run.RankedRunId is { } runId)
+        {
+            writer.WriteString("runId", runId);
+        }
+
+        writer.WriteEndObject();
+    }
+
+    internal static RunRecord ReadRow(JsonElement row) => new(
         DateTimeOffset.Parse(row.GetProperty("endedAt").GetString() ?? "", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal),
         row.GetProperty("score").GetInt32(),
         row.GetProperty("coins").GetInt32(),
         row.GetProperty("car").GetInt32(),
         row.GetProperty("paint").GetInt32(),
         row.GetProperty("seconds").GetDouble(),
-        row.GetProperty("shield").GetBoolean())
+        row.GetProperty("shield").GetBoolean(),
+        row.TryGetProperty("id", out var id) ? id.GetInt32() : 0)
     {
         // Rows banked before the online leaderboard, or offline, have none.
         RankedRunId = row.TryGetProperty("runId", out var runId) && runId.ValueKind == JsonValueKind.String ? runId.GetString() : null,

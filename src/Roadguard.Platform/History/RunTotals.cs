@@ -13,6 +13,10 @@ public sealed record RunTotals(int Runs, double Seconds, long Coins, int BestSco
         new(Runs == int.MaxValue ? Runs : Runs + 1, Seconds + run.Seconds, (long)Int128.Clamp((Int128)Coins + run.Coins, long.MinValue, long.MaxValue),
             Runs == 0 ? run.Score : Math.Max(BestScore, run.Score));
 
+    /// <summary>The totals before <paramref name="run"/>, the newest run, was added; <paramref name="kept"/> are the rows left.</summary>
+    public RunTotals Without(RunRecord run, IEnumerable<RunRecord> kept) =>
+        Runs <= 1 ? None : new(Runs - 1, Seconds - run.Seconds, Coins - run.Coins, run.Score < BestScore ? BestScore : Of(kept).BestScore);
+
     public static RunTotals Of(IEnumerable<RunRecord> runs)
     {
         var totals = None;

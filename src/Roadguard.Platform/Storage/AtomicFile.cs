@@ -36,6 +36,7 @@ public static class AtomicFile
     /// <param name="backupPath">Where the replaced content goes, if anywhere.</param>
     public static void Write(string path, ReadOnlySpan<byte> content, string? backupPath = null, DiskFaults? faults = null)
     {
+        DataFolderLock.ConfirmFor(path);
         // A name of its own per write, so two writers never share one temporary file.
         var temporary = $"{path}.{Guid.NewGuid():N}{TemporarySuffix}";
         try

@@ -16,11 +16,12 @@ public sealed class JsonFileStore : IKeyValueStore
     private bool _failing;
 
     /// <param name="faults">Disk faults a test makes the store meet; none in the game.</param>
+    /// <param name="check">What besides parsing makes a saved state damaged, so that its backup is used.</param>
     /// <exception cref="StoreUnreadableException">The store is there but cannot be read; nothing was touched.</exception>
-    public JsonFileStore(string dataFolder, GameLog log, string fileName = DefaultFileName, DiskFaults? faults = null)
+    public JsonFileStore(string dataFolder, GameLog log, string fileName = DefaultFileName, DiskFaults? faults = null, StoreCheck? check = null)
     {
         _log = log;
-        _files = new StoreFiles(dataFolder, fileName, log, faults);
+        _files = new StoreFiles(dataFolder, fileName, log, faults, check);
         _entries = _files.Load();
     }
 

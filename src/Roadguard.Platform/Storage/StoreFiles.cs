@@ -14,11 +14,14 @@ internal sealed class StoreFiles
 
     private readonly GameLog _log;
     private readonly DiskFaults? _faults;
+    private readonly StoreCheck? _check;
 
-    public StoreFiles(string folder, string fileName, GameLog log, DiskFaults? faults = null)
+    /// <param name="check">What makes a state that reads back whole unusable all the same; none but parsing without one.</param>
+    public StoreFiles(string folder, string fileName, GameLog log, DiskFaults? faults = null, StoreCheck? check = null)
     {
         _log = log;
         _faults = faults;
+        _check = check;
         Folder = folder;
         StorePath = Path.Combine(folder, fileName);
         BackupPath = StorePath + ".bak";
@@ -36,7 +39,7 @@ internal sealed class StoreFiles
         var store = Read(StorePath);
         if (store.Entries is { } entries)
         {
-            return entries;
+            return store.Unusable is null ? Use(store) : UseBackupInstead(store);
         }
 
         var backup = Read(BackupPath);
@@ -48,9 +51,9 @@ internal sealed class StoreFiles
             MoveAside(StorePath, "store", problem, next);
         }
 
-        if (backup.Entries is { } saved)
+        if (backup.Entries is not null)
         {
-            return saved;
+            return Use(backup);
         }
 
         if (backup.Problem is { } backupProblem)
@@ -60,6 +63,43 @@ internal sealed class StoreFiles
 
         return new Dictionary<string, object>(StringComparer.Ordinal);
     }
+
+    // A store that reads back whole but that the game cannot use is set aside for a backup the game can use;
+    // without one it is used as it is, and the game's own rules deal with it.
+    private Dictionary<string, object> UseBackupInstead(ReadResult store)
+    {
+        ReadResult backup;
+        try
+        {
+            backup = Read(BackupPath);
+        }
+        catch (StoreUnreadableException)
+        {
+            backup = default;
+        }
+
+        if (backup.Entries is not null && backup.Unusable is null)
+        {
+            MoveAside(StorePath, "store", store.Unusable!, "the backup is used instead");
+            return Use(backup);
+        }
+
+        var absent = store.DamagedEntries is { Count: > 0 } damaged ? $" ({Quoted(damaged)} read as absent)" : "";
+        _log.Warning($"Saved data: in {StorePath}, {store.Unusable}, and no backup can take its place; the store is used as it is{absent}.");
+        return store.Entries!;
+    }
+
+    private Dictionary<string, object> Use(ReadResult state)
+    {
+        if (state.DamagedEntries is { Count: > 0 } damaged)
+        {
+            _log.Warning($"Saved data: in {state.Path}, {Quoted(damaged)} held neither text nor a whole number and read as absent; the rest of the store is used.");
+        }
+
+        return state.Entries!;
+    }
+
+    private static string Quoted(List<string> names) => string.Join(", ", names.Select(static name => $"\"{name}\""));
 
     private ReadResult Read(string path)
     {
@@ -85,16 +125,10 @@ internal sealed class StoreFiles
 
         if (!StoreJson.TryRead(bytes, out var entries, out var problem, out var damagedEntries))
         {
-            return new ReadResult(null, problem);
+            return new ReadResult(path, null, problem);
         }
 
-        if (damagedEntries.Count > 0)
-        {
-            _log.Warning($"Saved data: in {path}, {string.Join(", ", damagedEntries.Select(static name => $"\"{name}\""))} "
-                + "held neither text nor a whole number and read as absent; the rest of the store is used.");
-        }
-
-        return new ReadResult(entries, null);
+        return new ReadResult(path, entries, null, damagedEntries, _check?.Invoke(new StoredEntries(entries)));
     }
 
     private void MoveAside(string path, string role, string problem, string next)
@@ -115,9 +149,13 @@ internal sealed class StoreFiles
     /// <summary>Writes a new state; the disk always holds a complete earlier or later one, the earlier as the backup.</summary>
     public void WriteAtomically(byte[] content)
     {
+        // Confirmed before the folder could be made again without its lock.
+        DataFolderLock.ConfirmFor(StorePath);
         UserOnlyFolder.Ensure(Folder);
         AtomicFile.Write(StorePath, content, BackupPath, _faults);
     }
 
-    private readonly record struct ReadResult(Dictionary<string, object>? Entries, string? Problem);
+    /// <param name="Unusable">Why the game cannot use a state that read back whole, if it cannot.</param>
+    private readonly record struct ReadResult(string Path, Dictionary<string, object>? Entries, string? Problem,
+        List<string>? DamagedEntries = null, string? Unusable = null);
 }

@@ -144,7 +144,7 @@ public sealed class ReplayProgramTests : IDisposable
     {
         string[] Saved(string folder) => [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(folder, file))
-            .Where(file => file is not ("roadguard.log" or "window.json" or "renderer.txt"))
+            .Where(file => file is not ("roadguard.log" or "window.json" or "renderer.txt" or "roadguard.lock"))
             .Order(StringComparer.Ordinal)];
 
         var names = Saved(expected);
@@ -153,9 +153,10 @@ public sealed class ReplayProgramTests : IDisposable
         foreach (var name in names)
         {
             var (want, got) = (File.ReadAllBytes(Path.Combine(expected, name)), File.ReadAllBytes(Path.Combine(actual, name)));
-            if (name.StartsWith("runs.json", StringComparison.Ordinal) || name == "best-run.txt")
+            if (name.StartsWith("runs.json", StringComparison.Ordinal) || name.StartsWith("store.json", StringComparison.Ordinal) || name == "best-run.txt")
             {
-                // The run history notes the wall-clock time each run ended; all else in it must match.
+                // The run history notes the wall-clock time each run ended, and the store keeps the last banked
+                // run beside its coins; all else in them must match.
                 Assert.Equal(WithoutTimes(want), WithoutTimes(got));
                 continue;
             }

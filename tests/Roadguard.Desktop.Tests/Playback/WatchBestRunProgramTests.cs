@@ -60,10 +60,10 @@ public sealed class WatchBestRunProgramTests : IDisposable
         }
     }
 
-    // The logs are the program's diary of each start and renderer.txt names the machine's OpenGL renderer,
-    // which the first window learns: none of them is the player's saved data.
+    // The logs are the program's diary of each start, renderer.txt names the machine's OpenGL renderer, which
+    // the first window learns, and the lock names the game holding the folder: none is the player's saved data.
     private static Dictionary<string, byte[]> Files(string folder) => Directory.GetFiles(folder)
-        .Where(path => !Path.GetFileName(path).StartsWith("roadguard.log", StringComparison.Ordinal) && Path.GetFileName(path) != "renderer.txt")
+        .Where(path => !Path.GetFileName(path).StartsWith("roadguard.log", StringComparison.Ordinal) && Path.GetFileName(path) is not ("renderer.txt" or "roadguard.lock"))
         .ToDictionary(path => Path.GetFileName(path), File.ReadAllBytes, StringComparer.Ordinal);
 
     private string Write(string name, string content)

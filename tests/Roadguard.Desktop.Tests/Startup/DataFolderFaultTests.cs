@@ -1,5 +1,6 @@
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Tests.Support;
+using Roadguard.Platform.Storage;
 using Roadguard.Tests.Support;
 
 namespace Roadguard.Desktop.Tests.Startup;
@@ -17,21 +18,23 @@ public sealed class DataFolderFaultTests : IDisposable
 
     private string InData(string name) => Path.Combine(_host.DataFolder, name);
 
-    private HostRun PlayOneSecond()
+    private HostRun PlayOneSecond(IReadOnlyDictionary<string, string?>? environment = null)
     {
         var script = _host.PathOf("wait.txt");
         File.WriteAllText(script, "wait 1\n");
-        return _host.Run(["--data-dir", _host.DataFolder, "--script", script, "--headless"], NoDisplay);
+        return _host.Run(["--data-dir", _host.DataFolder, "--script", script, "--headless"], environment ?? NoDisplay);
     }
 
-    [Fact]
-    public void SecondGameOnTheSameFolder_SaysSoInOneLine_ExitsWithOne_AndLeavesTheFirstOnesFilesAlone()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void SecondGameOnTheSameFolder_SaysSoInOneLine_ExitsWithOne_AndLeavesTheFirstOnesFilesAlone(string? runtimeLockingDisabled)
     {
         File.WriteAllText(InData("roadguard.log"), "the first game's log");
         using var first = DataFolderLock.Take(_host.DataFolder, out _, out _);
         Assert.NotNull(first);
 
-        var run = PlayOneSecond();
+        var run = PlayOneSecond(new Dictionary<string, string?>(NoDisplay) { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = runtimeLockingDisabled });
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal($"roadguard: the game is already running with the data folder {_host.DataFolder}", Assert.Single(run.ErrorLines));
@@ -146,6 +149,21 @@ public sealed class DataFolderFaultTests : IDisposable
         var named = Assert.Single(run.ErrorLines, line => line.Contains(InData(file), StringComparison.Ordinal));
         Assert.Equal([named], run.ErrorLines.Where(line => line.Contains("warning", StringComparison.Ordinal) || line.Contains("error", StringComparison.Ordinal)
             || line.Contains("cannot", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ACoinHalfThatCannotBeRead_WithoutABackup_QuitsNamingTheStore_ExitsWithOne_AndLeavesItAsItIs()
+    {
+        var store = InData("store.json");
+        File.WriteAllText(store, $$"""{"Defaults":"{{Roadguard.Game.Save.SavedMarkers.DefaultsWritten}}","PlayerCoins":"853"}""");
+        var damaged = File.ReadAllBytes(store);
+
+        var run = PlayOneSecond();
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Single(run.ErrorLines, line => line.Contains(store, StringComparison.Ordinal) && line.Contains("\"PlayerCoins\"", StringComparison.Ordinal));
+        Assert.Single(run.ErrorLines, line => line.Contains("inconsistent", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllBytes(store));
     }
 
     [Fact]

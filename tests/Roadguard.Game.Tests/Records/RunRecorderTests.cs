@@ -21,6 +21,8 @@ public sealed class RunRecorderTests
 
         public void Add(RunRecord run) => throw new IOException("disk gone");
 
+        public HistoryRepair AgreeWith(RunRecord? lastBanked) => throw new IOException("disk gone");
+
         public TextReader? OpenKeptRun() => throw new IOException("disk gone");
 
         public void KeepRun(string content) => throw new IOException("disk gone");

@@ -79,30 +79,16 @@ public class CoinConsistencyCheckTests
     [InlineData("")]
     [InlineData("not base64 *")]
     [InlineData("AAAAAAA=")]
-    public void UndecryptableCoins_ThrowBeforeComparing_AndDoNotQuit(string storedCoins)
-    {
-        var game = HeadlessGame.WithScene(_ => { });
-        game.Store.SetText("in", storedCoins);
-        game.Store.SetInt("PlayerCoins", 0);
-
-        var error = Record.Exception(() => CoinConsistencyCheck.Run(game.Store, game.Engine.Application, game.Engine.Log));
-
-        Assert.True(error is FormatException or CryptographicException, error?.GetType().Name);
-        Assert.False(game.Engine.Application.QuitRequested);
-        Assert.Empty(game.Engine.Log.RecentLines);
-    }
-
-    [Fact]
-    public void UndecryptableCoins_AtMenuCreation_AreLoggedByTheEngine_AndTheGameRunsOn()
+    public void UndecryptableCoins_AtMenuCreation_QuitWithOneLine_AndRepairNothing(string storedCoins)
     {
         var store = new MemoryStore();
         FirstRunDefaults.Apply(store);
-        store.SetText("in", "");
+        store.SetText("in", storedCoins);
 
         var game = MenuWithStore(store);
-        game.Step();
 
-        Assert.False(game.Engine.Application.QuitRequested);
-        Assert.Equal(1, game.Engine.Log.ErrorCount);
+        Assert.Equal(CoinConsistencyCheck.QuitReason, game.Engine.Application.QuitReason);
+        Assert.Contains("cannot be deciphered", Assert.Single(game.Engine.Log.RecentLines));
+        Assert.Equal(storedCoins, store.GetText("in"));
     }
 }

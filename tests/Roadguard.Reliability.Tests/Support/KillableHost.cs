@@ -12,7 +12,7 @@ public sealed class KillableHost : IDisposable
     private string _operation = "start-up";
     private readonly List<string> _errors = [];
 
-    private KillableHost(string folder, int seed)
+    private KillableHost(string folder, int seed, string? mode, IReadOnlyDictionary<string, string>? environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +23,16 @@ public sealed class KillableHost : IDisposable
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Roadguard.Reliability.Host.dll"));
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (mode is not null)
+        {
+            start.ArgumentList.Add(mode);
+        }
+
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) => OnLine(e.Data);
         _process.ErrorDataReceived += (_, e) =>
@@ -40,9 +50,10 @@ public sealed class KillableHost : IDisposable
         _process.BeginErrorReadLine();
     }
 
-    public static KillableHost Start(string folder, int seed)
+    /// <param name="mode">The host's mode (<see cref="Host.HostOperations.BankingOnly"/>), or null for every operation in turn.</param>
+    public static KillableHost Start(string folder, int seed, string? mode = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var host = new KillableHost(folder, seed);
+        var host = new KillableHost(folder, seed, mode, environment);
         if (!host._ready.Wait(ReadyTimeout))
         {
             host.Dispose();
