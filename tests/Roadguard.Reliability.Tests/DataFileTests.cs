@@ -93,8 +93,9 @@ public sealed class DataFileTests
             Assert.Equal(kept, File.ReadAllText(bestRun));
         }
 
-        // A history that could not be read goes on from its backup, which lacks the last run before it.
-        Assert.Equal(file == RunHistoryFolder.RunsFileName ? 4 : 5, new RunHistoryFolder(temp.Path, new GameLog()).Runs.Count);
+        // A history that could not be read goes on from its backup, which lacks the last run before it; the
+        // saved game still holds that run as its last banked one, and gives it back to the history.
+        Assert.Equal(5, new RunHistoryFolder(temp.Path, new GameLog()).Runs.Count);
     }
 
     public static TheoryData<string> Kinds => [.. PlantedFile.Kinds];
