@@ -85,7 +85,12 @@ public sealed partial class ZorbCarMenue : Component
     protected override void Start()
     {
         isinsotremenu = false;
-        LockCarDisplay(0);
+        // The menu opens on the car the run drives, so a bought car never looks lost; a damaged choice shows car 0.
+        if (!ShowDriven())
+        {
+            LockCarDisplay(0);
+        }
+
         checkUnlocks();
     }
 
