@@ -48,7 +48,6 @@ public sealed partial class GlobalUI_Navegation
     private IEnumerator Score_Lose()
     {
         score_lose = BonusFor(score);
-        Log.Info(score_lose.ToString(CultureInfo.InvariantCulture));
         while (score_lose != 0)
         {
             score_lose--;

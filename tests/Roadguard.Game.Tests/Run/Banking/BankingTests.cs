@@ -47,7 +47,6 @@ public sealed class BankingTests
         Assert.Equal(107, run.Saved(SavedKeys.Coins));
         Assert.Equal(107, run.Store.GetInt(SavedKeys.PlayerCoins));
         Assert.Equal(900 + score, run.Saved(SavedKeys.TotalScore));
-        Assert.DoesNotContain(run.Game.Engine.Log.RecentLines, line => line == "Info: 20");
     }
 
     [Fact]

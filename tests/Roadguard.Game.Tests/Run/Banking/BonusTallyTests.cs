@@ -35,7 +35,7 @@ public sealed class BonusTallyTests
     [InlineData(4001, 30)]
     [InlineData(7999, 30)]
     [InlineData(8000, 100)]
-    public void LostRun_EarnsTheBonusOfItsBand_LogsItBare_AndBanksScorePlusBonus(int score, int bonus)
+    public void LostRun_EarnsTheBonusOfItsBand_AndBanksScorePlusBonus_WithoutABareNumberInTheLog(int score, int bonus)
     {
         Assert.Equal(bonus, GlobalUI_Navegation.BonusFor(score));
         var run = CrashedWith(score);
@@ -43,7 +43,7 @@ public sealed class BonusTallyTests
         run.Seconds(1.5f);
         run.UntilBanked();
 
-        Assert.Equal($"Info: {bonus}", run.Game.Engine.Log.RecentLines[^1]);
+        Assert.DoesNotContain(run.Game.Engine.Log.RecentLines, line => line == $"Info: {bonus}");
         Assert.Equal((score + bonus).ToString(), run.Run.Los_ScoreText!.Content);
         Assert.Equal(5000 + score + bonus, run.Saved(SavedKeys.TotalScore));
     }
