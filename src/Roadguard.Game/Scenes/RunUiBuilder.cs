@@ -99,6 +99,7 @@ public static class RunUiBuilder
     private static GameObject BuildTutorial(GameObject canvas, RunSceneContext context, Func<GlobalUI_Navegation> run)
     {
         var parts = TutorialArt.Build(canvas);
+        parts.Root.AddComponent<TutorialSteering>(t => t.parts = parts);
         parts.Start.AddListener(() => run().RealStart());
         parts.Touch.AddListener(() =>
         {
