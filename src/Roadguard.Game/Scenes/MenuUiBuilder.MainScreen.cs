@@ -53,6 +53,8 @@ public static partial class MenuUiBuilder
         var play = UiKit.Button(screen, "Play Button", "", new Vector2(540f, 1300f), new Vector2(640f, 180f), Palette.UiGo, () => ui.Menu.LoadLevel());
         UiKit.Icon(play.GameObject, "Play Icon", MenuIcons.Play, new Vector2(-170f, 0f), new Vector2(110f, 110f));
         UiKit.Label(play.GameObject, "Play Caption", "PLAY", new Vector2(50f, 0f), new Vector2(360f, 150f), 104f, Palette.UiText, outline: true);
+        // A keyboard or gamepad player's first key lands here, not on the settings gear that reads first.
+        play.TakesFocusFirst = true;
 
         ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(120f, 1720f), 140f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE", BottomCaption);
         var leaderboard = IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(330f, 1720f), 140f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES", BottomCaption);
