@@ -301,6 +301,8 @@ internal static class Program
             UrlOpener = new BrowserOpener(
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
+        // Every build of the run scene is a run, a restart too: the ads' frequency cap counts them.
+        engine.Scenes.Loaded += scene => { if (scene.Name == Game.Scenes.SceneNames.Run) { ads.NoteRunStarted(); } };
         LoadStartScene(engine, startScene);
         return new StartedGame(engine, new LocalServiceOverlays(ads, gameServices), preferencesWriter);
     }
