@@ -110,7 +110,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                     var overlay = overlays.Current;
                     var pointer = input.Update(engine, overlay is not null, (float)duration);
-                    var closed = overlayInput.Update(overlay, pointer, input.OverlayBackPressed, window.Width, window.Height);
+                    var closed = overlayInput.Update(overlay, pointer, input.OverlayBackPressed, input.OverlayActivatePressed, window.Width, window.Height);
                     Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
                     engine.Tape.Capture(engine, duration, focusChange, closed);
                     clock.Advance(duration);
