@@ -69,7 +69,7 @@ public sealed partial class ButtonZorbUI : Component
         checkBG_SFX_ON_Off();
         storeBTN?.Interactable = true;
         upgradevalue = SavedValues.ReadInt(Store, SavedKeys.UpgradeValue);
-        upgradePrice?.Content = upgradevalue.ToString(CultureInfo.InvariantCulture);
+        upgradePrice?.Content = NumberText.Of(upgradevalue);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount);
         if (tobeDiscount == 0f)
         {
@@ -77,8 +77,8 @@ public sealed partial class ButtonZorbUI : Component
         }
 
         FillProtectorBar();
-        coinsText?.Content = SavedValues.ReadText(Store, SavedKeys.Coins);
-        scoresText?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
+        coinsText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.Coins));
+        scoresText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
         quitGameBTN?.SetActive(true);
         playItems?.SetActive(true);
         store?.SetActive(false);

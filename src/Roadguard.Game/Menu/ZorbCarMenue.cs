@@ -146,14 +146,14 @@ public sealed partial class ZorbCarMenue : Component
             {
                 enableBying();
                 price = row.Price;
-                carprice?.Content = price.ToString(CultureInfo.InvariantCulture);
+                carprice?.Content = NumberText.Of(price);
             }
 
             selectcarfortexturing = index;
         }
 
-        Prices[0].Content = cartexturePrice1.ToString(CultureInfo.InvariantCulture);
-        Prices[1].Content = cartexturePrice2.ToString(CultureInfo.InvariantCulture);
+        Prices[0].Content = NumberText.Of(cartexturePrice1);
+        Prices[1].Content = NumberText.Of(cartexturePrice2);
         checkbyTextures();
         _skinOnShow = row.Skins is null ? 0 : ChosenSkin();
         ShowSkinInUse();

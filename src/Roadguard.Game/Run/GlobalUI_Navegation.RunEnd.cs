@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Game.Services;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Run;
 
@@ -24,13 +25,13 @@ public sealed partial class GlobalUI_Navegation
     {
         if (los_Cointext is not null)
         {
-            los_Cointext.Content = coins.ToString(CultureInfo.InvariantCulture);
+            los_Cointext.Content = NumberText.Of(coins);
         }
 
         var total = SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score);
         if (HighScore is not null)
         {
-            HighScore.Content = total.ToString(CultureInfo.InvariantCulture);
+            HighScore.Content = NumberText.Of(total);
         }
     }
 
@@ -54,7 +55,7 @@ public sealed partial class GlobalUI_Navegation
             score++;
             if (Los_ScoreText is not null)
             {
-                Los_ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+                Los_ScoreText.Content = NumberText.Of(score);
             }
 
             if (score_lose == 0)
@@ -75,7 +76,7 @@ public sealed partial class GlobalUI_Navegation
     }
 
     // The label opened as the saved total plus the score before the bonus; banked, it shows what the menu will.
-    private void ShowBankedTotal() => HighScore?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
+    private void ShowBankedTotal() => HighScore?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
 
     private void AddRecivedCoins()
     {

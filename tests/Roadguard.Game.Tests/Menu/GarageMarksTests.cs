@@ -50,7 +50,7 @@ public sealed class GarageMarksTests
         Assert.Same(menu.CarStore.carTextures[shownCar == 4 ? 8 : 0], menu.CarStore.carshowBodies[shownCar]!.Material.GetTexture("_BaseMap"));
 
         menu.Press("Garage Button");
-        Assert.Equal(shownCar == 4 ? "3000" : "1000", menu.Label("Skin Price", "Buy Skin 2").Content);
+        Assert.Equal(shownCar == 4 ? "3,000" : "1,000", menu.Label("Skin Price", "Buy Skin 2").Content);
     }
 
     [Theory]

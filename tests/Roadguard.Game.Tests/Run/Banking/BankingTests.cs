@@ -190,7 +190,7 @@ public sealed class BankingTests
         run.Seconds(1.5f);
         run.UntilBanked();
 
-        Assert.Equal("2147483647", run.Run.HighScore!.Content);
+        Assert.Equal("2,147,483,647", run.Run.HighScore!.Content);
         Assert.Equal(int.MaxValue, run.Saved(SavedKeys.TotalScore));
         Assert.Equal(int.MaxValue, run.Saved(SavedKeys.Coins));
         Assert.Equal(int.MaxValue, run.Store.GetInt(SavedKeys.PlayerCoins));
