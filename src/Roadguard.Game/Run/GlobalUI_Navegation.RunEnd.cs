@@ -10,6 +10,8 @@ public sealed partial class GlobalUI_Navegation
 {
     private const int MenuBuildIndex = 0;
 
+    public const string BonusCaption = "BONUS +";
+
     public void Show_Lose_Window()
     {
         is_lost = true;
@@ -49,6 +51,7 @@ public sealed partial class GlobalUI_Navegation
     private IEnumerator Score_Lose()
     {
         score_lose = BonusFor(score);
+        bonusText?.Content = BonusCaption + NumberText.Of(score_lose);
         while (score_lose != 0)
         {
             score_lose--;

@@ -36,12 +36,13 @@ public sealed class BonusTallyTests
     [InlineData(4001, 30)]
     [InlineData(7999, 30)]
     [InlineData(8000, 100)]
-    public void LostRun_EarnsTheBonusOfItsBand_AndBanksScorePlusBonus_WithoutABareNumberInTheLog(int score, int bonus)
+    public void LostRun_EarnsTheBonusOfItsBand_NamesIt_AndBanksScorePlusBonus_WithoutABareNumberInTheLog(int score, int bonus)
     {
         Assert.Equal(bonus, GlobalUI_Navegation.BonusFor(score));
         var run = CrashedWith(score);
 
         run.Seconds(1.5f);
+        Assert.Equal("BONUS +" + bonus, run.Run.bonusText!.Content);
         run.UntilBanked();
 
         Assert.DoesNotContain(run.Game.Engine.Log.RecentLines, line => line == $"Info: {bonus}");
