@@ -17,14 +17,21 @@ internal sealed class PlayedSession : IDisposable
     private const float Frame = 1f / 60f;
     private const int MaxRunFrames = 60 * 120;
 
-    public PlayedSession(ulong seed)
+    /// <summary>Frames a first run's tutorial stays up before its START is pressed.</summary>
+    public const int TutorialFrames = 150;
+
+    public PlayedSession(ulong seed, bool tutorialDone = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var log = new GameLog();
         var store = new JsonFileStore(Folder, log);
         FirstRunDefaults.Apply(store);
-        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        if (tutorialDone)
+        {
+            SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        }
+
         History = new RunHistoryFolder(Folder, log);
         Game = new HeadlessGame(GameScenes.All, store, seed, history: History);
         Game.LoadScene(SceneNames.Menu);
@@ -48,6 +55,16 @@ internal sealed class PlayedSession : IDisposable
         var steering = new Random(steeringSeed);
         for (var frame = 0; frame < MaxRunFrames && History.Runs.Count == before; frame++)
         {
+            // A tap on START, as the player would: the kept run holds input, not calls.
+            if (frame == TutorialFrames && Game.Find<GlobalUI_Navegation>() is { howtoplay.ActiveSelf: true })
+            {
+                Game.Release();
+                Game.Step(Frame);
+                Game.Touch(540f, 1570f);
+                Game.Step(Frame);
+                Game.Release();
+            }
+
             if (frame % 60 == 0)
             {
                 Steer(steering.Next(3));
