@@ -17,12 +17,12 @@ namespace Roadguard.Desktop.Playback;
 /// </summary>
 internal sealed class ReplayResultCard(TextPainter text)
 {
-    public static readonly Vector2 BackCentre = new(335f, 1230f);
-    public static readonly Vector2 AgainCentre = new(745f, 1230f);
+    public static readonly Vector2 BackCentre = new(335f, 1260f);
+    public static readonly Vector2 AgainCentre = new(745f, 1260f);
     public static readonly Vector2 ButtonSize = new(380f, 150f);
 
     private static readonly Vector2 CardCentre = new(540f, 960f);
-    private static readonly Vector2 CardSize = new(860f, 820f);
+    private static readonly Vector2 CardSize = new(860f, 900f);
     private const float RowWidth = 680f;
     private const float Corner = 40f;
 
@@ -37,11 +37,12 @@ internal sealed class ReplayResultCard(TextPainter text)
         OverlayRenderer.DrawBox(transform, CardCentre, CardSize, PanelStyle.Corner, PanelStyle.Fill);
         var top = CardCentre.Y - CardSize.Y / 2f;
         Label(transform, "YOUR BEST RUN", new Vector2(540f, top + PanelStyle.TitleTop), new Vector2(CardSize.X - 80f, 120f), PanelStyle.TitleSize, Palette.UiAccent, TextAlignment.Center);
+        OverlayRenderer.DrawBox(transform, new Vector2(540f, top + PanelStyle.RuleTop), new Vector2(CardSize.X * PanelStyle.RuleShare, 6f), 3f, PanelStyle.RimColor);
 
         Fill(result);
-        Row(transform, "SCORE", _values[0], top + 320f, 96f, Palette.UiAccent);
-        Row(transform, "COINS", _values[1], top + 440f, 80f, Palette.Coin);
-        Row(transform, "TIME", _values[2], top + 550f, 80f, Palette.UiText);
+        Row(transform, "SCORE", _values[0], top + 330f, 96f, Palette.UiAccent);
+        Row(transform, "COINS", _values[1], top + 460f, 80f, Palette.Coin);
+        Row(transform, "TIME", _values[2], top + 580f, 80f, Palette.UiText);
 
         OverlayRenderer.DrawBox(transform, BackCentre, ButtonSize, Corner, Palette.UiBlue);
         Label(transform, "BACK", BackCentre, ButtonSize, 64f, Palette.UiText, TextAlignment.Center);
