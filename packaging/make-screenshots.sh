@@ -119,8 +119,6 @@ at records-run
 tap 540 1720
 wait 2
 at replay
-wait 24
-at replay-result
 wait 0.2
 STEPS
 

@@ -222,7 +222,8 @@ internal static class Program
     {
         var icon = Task.Run(() => AppIcon.Paint());
         var clock = new SimulatedClock();
-        var theatre = new ReplayTheatre();
+        // A played session has no one at the keys to answer a replay's result card.
+        var theatre = new ReplayTheatre { UnansweredResultFrames = playback is null ? null : ReplayTheatre.PlayedSessionResultFrames };
         var (savedWindow, preferences) = displayChoices.GetAwaiter().GetResult();
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()

@@ -13,6 +13,14 @@ internal sealed class ReplayTheatre : IReplayScreen
     /// <summary>Frames played a window frame while nothing of them is shown: a tutorial read for 20 s takes a few window frames.</summary>
     public const int UnseenFramesPerWindowFrame = 240;
 
+    /// <summary>How long a played session (a script or a recording) shows the result card before it leaves.</summary>
+    public const int PlayedSessionResultFrames = 90;
+
+    private int _resultFrames;
+
+    /// <summary>Window frames after which the result card leaves by itself; null to wait for the player.</summary>
+    public int? UnansweredResultFrames { get; init; }
+
     public IReplay? Current { get; private set; }
 
     /// <summary>Replay frames per window frame.</summary>
@@ -51,6 +59,10 @@ internal sealed class ReplayTheatre : IReplayScreen
             if (action == ReplayAction.WatchAgain)
             {
                 Begin(replay.Again());
+            }
+            else if (++_resultFrames > UnansweredResultFrames)
+            {
+                End();
             }
 
             return;
@@ -92,5 +104,6 @@ internal sealed class ReplayTheatre : IReplayScreen
         Speed = 1;
         AtResult = false;
         HasPicture = false;
+        _resultFrames = 0;
     }
 }

@@ -108,6 +108,26 @@ public sealed class ReplayTheatreTests
     }
 
     [Fact]
+    public void InAPlayedSession_TheResultCardLeavesByItself()
+    {
+        var theatre = new ReplayTheatre { UnansweredResultFrames = 5 };
+        var replay = new CountingReplay(1);
+        theatre.Show(replay);
+        theatre.Advance(ReplayAction.None);
+        Assert.True(theatre.AtResult);
+
+        for (var i = 0; i < 5; i++)
+        {
+            theatre.Advance(ReplayAction.None);
+        }
+
+        Assert.Same(replay, theatre.Current);
+        theatre.Advance(ReplayAction.None);
+        Assert.Null(theatre.Current);
+        Assert.True(replay.Disposed);
+    }
+
+    [Fact]
     public void WatchAgain_OnTheResultCard_StartsAFreshReplayAt1x_AndBackEndsIt()
     {
         var theatre = new ReplayTheatre();
