@@ -20,6 +20,7 @@ public sealed class BestRunReplay : IReplay
     private int _next;
     private bool _disposed;
     private GlobalUI_Navegation? _runController;
+    private ReplayResult? _result;
 
     public BestRunReplay(KeptRun run, IReadOnlyList<SceneDefinition> scenes, Settings settings)
     {
@@ -72,7 +73,8 @@ public sealed class BestRunReplay : IReplay
         _ => ReplayPart.Play,
     };
 
-    public ReplayResult? Result => Banked is { } banked ? new ReplayResult(banked.Score, banked.Coins, banked.Seconds) : null;
+    // Made once: the result card asks every frame.
+    public ReplayResult? Result => _result ??= Banked is { } banked ? new ReplayResult(banked.Score, banked.Coins, banked.Seconds) : null;
 
     private GlobalUI_Navegation? RunController => _runController ??= Engine.FindObjectOfType<GlobalUI_Navegation>();
 
