@@ -139,7 +139,9 @@ shoot() {
   mapfile -t args < "$work/shots"
   local flags=()
   for a in "${args[@]}"; do flags+=(${a}); done
-  "$program" --data-dir "$work/data" --seed 7 --size "$size" --script "$work/script" "${flags[@]}"
+  # The ads are among the screens, so this session has no frequency cap.
+  ROADGUARD_AdsSecondsBetweenInterstitials=0 ROADGUARD_AdsRunsBeforeInterstitials=0 \
+    "$program" --data-dir "$work/data" --seed 7 --size "$size" --script "$work/script" "${flags[@]}"
   rm -f "$work/shots"
 }
 

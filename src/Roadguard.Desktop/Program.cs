@@ -232,7 +232,8 @@ internal static class Program
     {
         var icon = Task.Run(() => AppIcon.Paint());
         var clock = new SimulatedClock();
-        var theatre = new ReplayTheatre();
+        // A played session has no one at the keys to answer a replay's result card.
+        var theatre = new ReplayTheatre { UnansweredResultFrames = playback is null ? null : ReplayTheatre.PlayedSessionResultFrames };
         var (savedWindow, preferences) = displayChoices.GetAwaiter().GetResult();
         var seed = playback is null
             ? options.Seed ?? (ulong)Random.Shared.NextInt64()
@@ -318,6 +319,8 @@ internal static class Program
             UrlOpener = new BrowserOpener(
                 new HashSet<string>(StringComparer.Ordinal) { settings.Values[GameSettings.StorePageUrl], settings.Values[GameSettings.MoreGamesUrl] }, log),
         });
+        // Every build of the run scene is a run, a restart too: the ads' frequency cap counts them.
+        engine.Scenes.Loaded += scene => { if (scene.Name == Game.Scenes.SceneNames.Run) { ads.NoteRunStarted(); } };
         LoadStartScene(engine, startScene);
         IServiceOverlaySource[] overlays = gameServices is IServiceOverlaySource local ? [ads, local] : [ads];
         return new StartedGame(engine, new LocalServiceOverlays(overlays), preferencesWriter);

@@ -6,6 +6,7 @@ using Roadguard.Desktop.Playback;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
+using Roadguard.Game.Art;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Preferences;
@@ -50,6 +51,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         var ui = new UiRenderer(textures, fonts, encoded);
         var overlayRenderer = new OverlayRenderer(text, textures);
         var badge = new ReplayBadge(text);
+        var resultCard = new ReplayResultCard(text);
         bool? heldFocusChange = null;
         var overlayInput = new OverlayInput();
         var keys = new KeyPresses();
@@ -89,7 +91,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     // The game hears of a focus change when it gets its next frame.
                     heldFocusChange = focusChange ?? heldFocusChange;
-                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height, keys, engine.Preferences.Keys));
+                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height, keys, engine.Preferences.Keys, Theatre.AtResult));
                 }
                 else if (Player is { } player)
                 {
@@ -111,7 +113,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                     var overlay = overlays.Current;
                     var pointer = input.Update(engine, overlay is not null, (float)duration);
-                    var closed = overlayInput.Update(overlay, pointer, input.OverlayBackPressed, window.Width, window.Height);
+                    var closed = overlayInput.Update(overlay, pointer, input.OverlayBackPressed, input.OverlayActivatePressed, window.Width, window.Height);
                     Recorder?.Add(InputFrame.Capture(engine, duration, focusChange, closed));
                     engine.Tape.Capture(engine, duration, focusChange, closed);
                     clock.Advance(duration);
@@ -131,11 +133,25 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 frames++;
 
                 Raylib.BeginDrawing();
-                var onScreen = Theatre.Current?.Engine ?? engine;
+                var replay = Theatre.Current;
+                var onScreen = replay?.Engine ?? engine;
                 var dump = DumpFrame?.Frame == frames ? new FrameDump(DumpFrame.File) : null;
                 world.Dump = dump;
-                world.Draw(onScreen, window.Width, window.Height);
-                ui.Draw(onScreen, window.Width, window.Height);
+                // A replay's frames before its play are never drawn; after it, only its world, under the result card.
+                if (replay is null || Theatre.HasPicture)
+                {
+                    world.Draw(onScreen, window.Width, window.Height);
+                }
+                else
+                {
+                    Raylib.ClearBackground(RaylibConvert.ToRaylib(PanelStyle.Fill));
+                }
+
+                if (replay is null || Theatre.ShowsPlay)
+                {
+                    ui.Draw(onScreen, window.Width, window.Height);
+                }
+
                 if (dump is not null)
                 {
                     dump.Labels(onScreen, window.Width, window.Height);
@@ -143,7 +159,11 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     world.Dump = null;
                 }
 
-                if (Theatre.Current is not null)
+                if (replay is not null && Theatre.AtResult)
+                {
+                    resultCard.Draw(window.Width, window.Height, replay.Result);
+                }
+                else if (replay is not null)
                 {
                     badge.Draw(window.Width, window.Height, Theatre.Speed, frames / 30 % 2 == 0);
                 }

@@ -30,6 +30,9 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
     /// <summary>Whether Esc (or gamepad B) was pressed for the service overlay this frame.</summary>
     public bool OverlayBackPressed { get; private set; }
 
+    /// <summary>Whether the activate key (Enter or Space) or gamepad A was pressed for the service overlay this frame.</summary>
+    public bool OverlayActivatePressed { get; private set; }
+
     /// <summary>Reads the devices; <paramref name="overlayOpen"/> keeps touches, clicks and keys from the game under a service overlay.</summary>
     public PointerSample Update(Engine engine, bool overlayOpen, float deltaSeconds)
     {
@@ -46,6 +49,7 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
         QueueActions(engine.Preferences);
         var next = _actions.ApplyNext(input);
         OverlayBackPressed = overlayOpen && next is { Kind: KeyActionKind.Back };
+        OverlayActivatePressed = overlayOpen && next is { Kind: KeyActionKind.Activate };
         if (overlayOpen)
         {
             input.BackPressed = false;

@@ -59,6 +59,9 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
         {
             var colour = closeHeld ? Palette.UiGo.Scale(0.78f) : Palette.UiGo;
             DrawBox(transform, OverlayLayout.CloseCentre, OverlayLayout.CloseSize * (closeHeld ? 0.94f : 1f), Corner, colour);
+            // The overlay's one button has the focus once it is enabled: Enter, Space or the gamepad's A press it.
+            var size = OverlayLayout.CloseSize * transform.Scale;
+            UiRenderer.DrawFocusRing(transform.ToScreen(OverlayLayout.CloseCentre) - size / 2f, size, Corner * transform.Scale, transform.Scale);
             DrawLabel(transform, "CLOSE", OverlayLayout.CloseCentre, 72f, Palette.UiText, outlined: true);
         }
         else if (seconds > 0)

@@ -6,4 +6,7 @@ internal enum ReplayAction
     None,
     ToggleSpeed,
     Leave,
+
+    /// <summary>On the result card: the same run again from its start.</summary>
+    WatchAgain,
 }

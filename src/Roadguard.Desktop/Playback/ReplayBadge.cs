@@ -20,7 +20,7 @@ internal sealed class ReplayBadge(TextPainter text)
     public static readonly Vector2 ExitSize = new(280f, 110f);
 
     private const float Corner = 34f;
-
+    private static readonly Color TagFill = PanelStyle.Fill.WithAlpha(170);
 
     public static bool On(Vector2 canvas, Vector2 centre, Vector2 size) =>
         MathF.Abs(canvas.X - centre.X) <= size.X / 2f && MathF.Abs(canvas.Y - centre.Y) <= size.Y / 2f;
@@ -28,15 +28,14 @@ internal sealed class ReplayBadge(TextPainter text)
     public void Draw(int width, int height, int speed, bool blinkOn)
     {
         var transform = UiTransform.ForWindow(width, height);
-        // The badge is a small window of the one panel style; its two buttons are the game's buttons.
-        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize + new Vector2(2f * PanelStyle.Rim), Corner + PanelStyle.Rim, PanelStyle.RimColor);
-        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize, Corner, PanelStyle.Fill);
+        // A see-through tag with no rim, so that it reads as a sign and not as a focused button; its two buttons are the game's buttons.
+        OverlayRenderer.DrawBox(transform, LabelCentre, LabelSize, Corner, TagFill);
         if (blinkOn)
         {
             Raylib.DrawCircleV(transform.ToScreen(LabelCentre + new Vector2(-130f, 0f)), 22f * transform.Scale, RaylibConvert.ToRaylib(Palette.UiStop));
         }
 
-        Label(transform, "REPLAY", LabelCentre + new Vector2(30f, 0f), LabelSize, 64f, Palette.UiAccent);
+        Label(transform, "REPLAY", LabelCentre + new Vector2(30f, 0f), LabelSize, 64f, Palette.UiText);
         OverlayRenderer.DrawBox(transform, SpeedCentre, SpeedSize, Corner, Palette.UiBlue);
         Label(transform, speed == 1 ? "1X" : "2X", SpeedCentre, SpeedSize, 64f, Palette.UiText);
         OverlayRenderer.DrawBox(transform, ExitCentre, ExitSize, Corner, Palette.UiStop);

@@ -7,14 +7,15 @@ namespace Roadguard.Desktop.Playback;
 
 /// <summary>
 /// What the player asks of a replay this frame: the back key (Esc by default) or the gamepad's B leaves, the
-/// activate key (Space or Enter) or the gamepad's A switches 1x and 2x, as the player's key bindings say, and
-/// the badge's buttons do the same when a click is let go over them (so the press that left does not reach
-/// the game behind).
+/// activate key (Space or Enter) or the gamepad's A switches 1x and 2x, or on the result card watches again,
+/// as the player's key bindings say; the badge's or the card's buttons do the same when a click is let go
+/// over them (so the press that left does not reach the game behind).
 /// </summary>
 internal static class ReplayControls
 {
-    public static ReplayAction Read(int width, int height, KeyPresses keys, KeyBindings bindings)
+    public static ReplayAction Read(int width, int height, KeyPresses keys, KeyBindings bindings, bool atResult)
     {
+        var activate = atResult ? ReplayAction.WatchAgain : ReplayAction.ToggleSpeed;
         for (var i = 0; i < keys.Count; i++)
         {
             var kind = KeyActions.For(bindings, keys[i], shift: false, alt: false)?.Kind;
@@ -25,7 +26,7 @@ internal static class ReplayControls
 
             if (kind == KeyActionKind.Activate)
             {
-                return ReplayAction.ToggleSpeed;
+                return activate;
             }
         }
 
@@ -36,7 +37,7 @@ internal static class ReplayControls
 
         if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
         {
-            return ReplayAction.ToggleSpeed;
+            return activate;
         }
 
         if (!Raylib.IsMouseButtonReleased(MouseButton.Left))
@@ -45,6 +46,13 @@ internal static class ReplayControls
         }
 
         var canvas = Canvas.ScreenToCanvas(Raylib.GetMousePosition(), width, height);
+        if (atResult)
+        {
+            return ReplayBadge.On(canvas, ReplayResultCard.BackCentre, ReplayResultCard.ButtonSize) ? ReplayAction.Leave
+                : ReplayBadge.On(canvas, ReplayResultCard.AgainCentre, ReplayResultCard.ButtonSize) ? ReplayAction.WatchAgain
+                : ReplayAction.None;
+        }
+
         return ReplayBadge.On(canvas, ReplayBadge.ExitCentre, ReplayBadge.ExitSize) ? ReplayAction.Leave
             : ReplayBadge.On(canvas, ReplayBadge.SpeedCentre, ReplayBadge.SpeedSize) ? ReplayAction.ToggleSpeed
             : ReplayAction.None;

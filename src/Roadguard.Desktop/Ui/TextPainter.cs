@@ -18,8 +18,8 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     private const float SpacingPerSize = 0.02f;
     private const byte NewLine = (byte)'\n';
 
-    // Room for any int and the terminating zero.
-    private readonly byte[] _number = new byte[12];
+    // Room for any int with its group separators, and the terminating zero.
+    private readonly byte[] _number = new byte[16];
 
     public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade)
     {
@@ -29,7 +29,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
             return;
         }
 
-        number.TryFormat(_number, out var length, default, CultureInfo.InvariantCulture);
+        number.TryFormat(_number, out var length, NumberText.Format, CultureInfo.InvariantCulture);
         _number[length] = 0;
         Draw(_number, length, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
     }

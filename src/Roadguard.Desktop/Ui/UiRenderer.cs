@@ -128,7 +128,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     }
 
     // An accent band with a dark edge each side, clear of the button, so it reads on every button colour.
-    private static void DrawFocusRing(Vector2 topLeft, Vector2 size, float radius, float scale)
+    internal static void DrawFocusRing(Vector2 topLeft, Vector2 size, float radius, float scale)
     {
         var gap = FocusRingGap * scale;
         var band = MathF.Max(2f, FocusRingWidth * scale);

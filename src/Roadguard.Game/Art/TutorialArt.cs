@@ -7,11 +7,15 @@ namespace Roadguard.Game.Art;
 
 /// <summary>
 /// The first run's how-to-play window: both steering modes with a button to pick each, and the start
-/// button. The buttons come back unwired; the scene binds them.
+/// button. The buttons come back unwired; the scene binds them and fills in the keys.
 /// </summary>
 public static class TutorialArt
 {
-    public sealed record Parts(GameObject Root, Button Start, Button Touch, Button Tilt);
+    /// <summary>The window and its buttons; <paramref name="TouchKeys"/> and <paramref name="TiltKeys"/> are the card lines that name the steering keys.</summary>
+    public sealed record Parts(GameObject Root, Button Start, Button Touch, Button Tilt, Text TouchKeys, Text TiltKeys);
+
+    public const string InUseCaption = "IN USE";
+    public const string UseCaption = "USE THIS";
 
     private static readonly Vector2 CardSize = new(840f, 380f);
     private static readonly Vector2 ChoiceSize = new(440f, 110f);
@@ -21,40 +25,45 @@ public static class TutorialArt
         var (root, panel) = RunUiArt.Window(canvas, "How To Play", new Vector2(940f, 1480f), "HOW TO DRIVE", Palette.UiAccent, active: false);
         RunUiArt.Lines(panel, "Intro", -470f, 860f, "Your car drives by itself.", "Steer past traffic and robots!");
 
-        var touch = ModeCard(panel, "Touch Card", -170f, "TOUCH",
-            "Hold the left or right half of the screen,",
-            "keys A / D or the arrow keys, or the mouse.",
-            "USE TOUCH");
-        var tilt = ModeCard(panel, "Tilt Card", 240f, "TILT",
-            "Tilt to steer: the gamepad stick",
-            "or the left and right arrow keys.",
-            "USE TILT");
+        // Named for what each mode is at a desktop: the touch mode is a held side of the window, the tilt mode a stick or eased keys.
+        var (touch, touchKeys) = ModeCard(panel, "Touch Card", -170f, "HOLD A SIDE", "Hold the mouse on the left or right half");
+        var (tilt, tiltKeys) = ModeCard(panel, "Tilt Card", 240f, "KEYS OR STICK", "Steer smoothly with a gamepad's stick");
 
         UiKit.Label(panel, "Pickups Hint", "Oil: +10 points     Shield: smash through", new Vector2(0f, 480f), new Vector2(860f, 60f), 40f, Palette.UiMuted);
         var start = UiKit.Button(panel, "Start", "START", new Vector2(0f, 610f), new Vector2(620f, 160f), Palette.UiGo, fontSize: 80f);
-        return new Parts(root, start, touch, tilt);
+        return new Parts(root, start, touch, tilt, touchKeys, tiltKeys);
     }
 
-    /// <summary>Marks the chosen mode's button and greys the other.</summary>
+    /// <summary>The second line of each card, naming the keys that steer: <paramref name="left"/> and <paramref name="right"/>.</summary>
+    public static void ShowKeys(Parts parts, string left, string right)
+    {
+        parts.TouchKeys.Content = $"of the window, or hold {left} / {right}.";
+        parts.TiltKeys.Content = $"or {left} / {right}, eased in like a tilt.";
+    }
+
+    /// <summary>Marks the mode the car steers by as in use and greys the other.</summary>
     public static void ShowChoice(Parts parts, bool tilt)
     {
-        Tint(parts.Touch, tilt ? Palette.UiMuted : Palette.UiGo);
-        Tint(parts.Tilt, tilt ? Palette.UiGo : Palette.UiMuted);
+        Mark(parts.Touch, !tilt);
+        Mark(parts.Tilt, tilt);
     }
 
-    private static void Tint(Button button, Color color)
+    private static void Mark(Button button, bool inUse)
     {
         if (button.Graphic is Image image)
         {
-            image.Color = color;
+            image.Color = inUse ? Palette.UiGo : Palette.UiMuted;
         }
+
+        button.GameObject.GetChild(0).GetComponent<Text>()?.Content = inUse ? InUseCaption : UseCaption;
     }
 
-    private static Button ModeCard(GameObject panel, string name, float y, string heading, string line1, string line2, string choice)
+    private static (Button Choice, Text Keys) ModeCard(GameObject panel, string name, float y, string heading, string line)
     {
         var card = RunUiArt.Card(panel, name, new Vector2(0f, y), CardSize);
         UiKit.Label(card, name + " Heading", heading, new Vector2(0f, -130f), new Vector2(780f, 90f), 72f, Palette.UiAccent, outline: true);
-        RunUiArt.Lines(card, name + " Line", -45f, 800f, line1, line2);
-        return UiKit.Button(card, name + " Choice", choice, new Vector2(0f, 120f), ChoiceSize, Palette.UiBlue, fontSize: 52f);
+        RunUiArt.Lines(card, name + " Line", -45f, 800f, line, "");
+        var keys = card.Children[^1].GetComponent<Text>()!;
+        return (UiKit.Button(card, name + " Choice", UseCaption, new Vector2(0f, 120f), ChoiceSize, Palette.UiBlue, fontSize: 52f), keys);
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class ButtonZorbUI : Component
     {
         checkBG_SFX_ON_Off();
         upgradevalue = SavedValues.ReadInt(Store, SavedKeys.UpgradeValue);
-        upgradePrice?.Content = upgradevalue.ToString(CultureInfo.InvariantCulture);
+        upgradePrice?.Content = NumberText.Of(upgradevalue);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount);
         if (tobeDiscount == 0f)
         {
@@ -101,8 +101,8 @@ public sealed partial class ButtonZorbUI : Component
         }
 
         FillProtectorBar();
-        coinsText?.Content = SavedValues.ReadText(Store, SavedKeys.Coins);
-        scoresText?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
+        coinsText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.Coins));
+        scoresText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
     }
 
     private void ShowMainScreen()

@@ -51,7 +51,7 @@ public sealed class CoinLanding : Component
 
         if (_age < 0f && _pending > 0 && Application.HasFocus)
         {
-            amount?.Content = "+" + _pending.ToString(CultureInfo.InvariantCulture);
+            amount?.Content = "+" + NumberText.Of(_pending);
             _pending = 0;
             _age = 0f;
             flyer?.SetActive(true);

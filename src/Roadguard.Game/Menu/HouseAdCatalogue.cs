@@ -1,7 +1,7 @@
-using System.Globalization;
 using Roadguard.Game.Art;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Menu;
 
@@ -33,5 +33,5 @@ public static class HouseAdCatalogue
         return ads;
     }
 
-    private static string Coins(int price) => price.ToString(CultureInfo.InvariantCulture);
+    private static string Coins(int price) => NumberText.Of(price);
 }

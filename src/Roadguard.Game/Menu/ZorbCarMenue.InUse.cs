@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Roadguard.Game.Save;
 
 namespace Roadguard.Game.Menu;
@@ -19,19 +20,37 @@ public sealed partial class ZorbCarMenue
     /// <summary>The skin (0 to 2) the car on show wears in the showroom, tried on or chosen.</summary>
     public int SkinOnShow => _skinOnShow;
 
-    /// <summary>Puts the car the player drives on the turntable, in the skin it wears, as the store closes.</summary>
-    public void ShowDriven()
+    /// <summary>
+    /// Puts the car the player drives on the turntable, in the skin it wears, as the menu opens and the
+    /// store closes; false, with nothing changed, when the saved choice names no car.
+    /// </summary>
+    public bool ShowDriven()
     {
-        var driven = SavedValues.ReadIntOr(Store, SavedKeys.PlayerCar, NoCar, Log);
+        var driven = DrivenCarOrNone();
         if (driven < 0 || driven >= carshow.Length || driven >= Catalogue.Length)
         {
-            return;
+            return false;
         }
 
         LockCarDisplay(driven);
         if (Catalogue[driven].Skins is not null)
         {
             Paint(selectTexture1 + ChosenSkin());
+        }
+
+        return true;
+    }
+
+    // Quiet: the chosen badge reads the same value next, on every path, and reports a damaged one once.
+    private int DrivenCarOrNone()
+    {
+        try
+        {
+            return SavedValues.ReadInt(Store, SavedKeys.PlayerCar);
+        }
+        catch (Exception ex) when (ex is FormatException or OverflowException or CryptographicException)
+        {
+            return NoCar;
         }
     }
 

@@ -1,4 +1,5 @@
 using Roadguard.Game.Save;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Menu;
 
@@ -53,7 +54,7 @@ public sealed partial class ZorbCarMenue
         panel?.SetActive(true);
     }
 
-    private void ShowBalance() => coinsText?.Content = SavedValues.ReadText(Store, SavedKeys.Coins);
+    private void ShowBalance() => coinsText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.Coins));
 
     public void ShowIntrestitialAd() => intrestitialAd?.show_Interstitial_Ad();
 

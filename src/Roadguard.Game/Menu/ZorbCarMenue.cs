@@ -85,7 +85,12 @@ public sealed partial class ZorbCarMenue : Component
     protected override void Start()
     {
         isinsotremenu = false;
-        LockCarDisplay(0);
+        // The menu opens on the car the run drives, so a bought car never looks lost; a damaged choice shows car 0.
+        if (!ShowDriven())
+        {
+            LockCarDisplay(0);
+        }
+
         checkUnlocks();
     }
 
@@ -141,14 +146,14 @@ public sealed partial class ZorbCarMenue : Component
             {
                 enableBying();
                 price = row.Price;
-                carprice?.Content = price.ToString(CultureInfo.InvariantCulture);
+                carprice?.Content = NumberText.Of(price);
             }
 
             selectcarfortexturing = index;
         }
 
-        Prices[0].Content = cartexturePrice1.ToString(CultureInfo.InvariantCulture);
-        Prices[1].Content = cartexturePrice2.ToString(CultureInfo.InvariantCulture);
+        Prices[0].Content = NumberText.Of(cartexturePrice1);
+        Prices[1].Content = NumberText.Of(cartexturePrice2);
         checkbyTextures();
         _skinOnShow = row.Skins is null ? 0 : ChosenSkin();
         ShowSkinInUse();

@@ -13,17 +13,20 @@ public static class RebindMessages
 
     public const string Reset = "EVERY KEY IS BACK TO ITS DEFAULT.";
 
+    /// <summary>One sentence naming every action the rebind changed, the one asked for first.</summary>
     public static string Finished(RebindResult result)
     {
-        var line = $"{OptionNames.Of(result.Action)} IS NOW {OptionNames.Of(result.Chord)}.";
+        var changes = new List<string>(1 + result.Moved.Count) { $"{OptionNames.Of(result.Action)} IS NOW {OptionNames.Of(result.Chord)}" };
         foreach (var move in result.Moved)
         {
             var other = OptionNames.Of(move.Action);
-            line += move.Given is { } given
-                ? $"\nSWAPPED: {other} IS NOW {OptionNames.Of(given)}."
-                : $"\n{other} NO LONGER USES {OptionNames.Of(move.Lost)}.";
+            changes.Add(move.Given is { } given
+                ? $"{other} IS NOW {OptionNames.Of(given)}"
+                : $"{other} NO LONGER USES {OptionNames.Of(move.Lost)}");
         }
 
-        return line;
+        return changes.Count == 1
+            ? changes[0] + "."
+            : string.Join(", ", changes[..^1]) + ", AND " + changes[^1] + ".";
     }
 }

@@ -1,3 +1,4 @@
+using Roadguard.Game.Run;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
 using Roadguard.Platform.Replay;
@@ -12,14 +13,20 @@ namespace Roadguard.Game.Records;
 public sealed class BestRunReplay : IReplay
 {
     private readonly KeptRun _run;
+    private readonly IReadOnlyList<SceneDefinition> _scenes;
+    private readonly Settings _settings;
     private readonly SimulatedClock _clock = new();
     private readonly GameStatics _statics = GameStatics.Note();
     private int _next;
     private bool _disposed;
+    private GlobalUI_Navegation? _runController;
+    private ReplayResult? _result;
 
     public BestRunReplay(KeptRun run, IReadOnlyList<SceneDefinition> scenes, Settings settings)
     {
         _run = run;
+        _scenes = scenes;
+        _settings = settings;
         _clock.Advance(run.Start.LastClock);
         Engine = new Engine(new EngineOptions
         {
@@ -58,6 +65,19 @@ public sealed class BestRunReplay : IReplay
     /// <summary>The frame in which the replay banked, counted from its first; 0 until then.</summary>
     public int BankedAtFrame { get; private set; }
 
+    /// <summary>The tutorial the player once read leads in; the lose window, which offers buttons of the run's own, leads out.</summary>
+    public ReplayPart Part => RunController switch
+    {
+        { howtoplay.ActiveInHierarchy: true } => ReplayPart.LeadIn,
+        { LoseWindow.ActiveInHierarchy: true } => ReplayPart.LeadOut,
+        _ => ReplayPart.Play,
+    };
+
+    // Made once: the result card asks every frame.
+    public ReplayResult? Result => _result ??= Banked is { } banked ? new ReplayResult(banked.Score, banked.Coins, banked.Seconds) : null;
+
+    private GlobalUI_Navegation? RunController => _runController ??= Engine.FindObjectOfType<GlobalUI_Navegation>();
+
     /// <summary>Plays the next kept frame; false once the run has been played to its banking.</summary>
     public bool Step()
     {
@@ -76,6 +96,12 @@ public sealed class BestRunReplay : IReplay
         }
 
         return true;
+    }
+
+    public IReplay Again()
+    {
+        Dispose();
+        return new BestRunReplay(_run, _scenes, _settings);
     }
 
     public void Dispose()

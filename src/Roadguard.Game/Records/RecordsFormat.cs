@@ -1,11 +1,11 @@
-using System.Globalization;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Records;
 
 /// <summary>How the records screen writes its figures.</summary>
 public static class RecordsFormat
 {
-    public static string Number(long value) => value.ToString("#,0", CultureInfo.InvariantCulture);
+    public static string Number(long value) => NumberText.Of(value);
 
     /// <summary>"45s", "12m 05s", "3h 07m": two units at most, the larger first.</summary>
     public static string Duration(double seconds)

@@ -60,10 +60,7 @@ public sealed class FrontProtector : Component
 
     public void Enabling()
     {
-        var text = SavedValues.ReadText(Store, SavedKeys.ProtectorTime);
-        Log.Info(text);
-        desibleTime = ParseDuration(text);
-        Log.Info(desibleTime.ToString(CultureInfo.InvariantCulture));
+        desibleTime = ParseDuration(SavedValues.ReadText(Store, SavedKeys.ProtectorTime));
         Fill.FillAmount = 1f;
         file!.GameObject.SetActive(true);
         GameObject.SetActive(true);

@@ -2,12 +2,15 @@ using System.Collections;
 using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Game.Services;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Run;
 
 public sealed partial class GlobalUI_Navegation
 {
     private const int MenuBuildIndex = 0;
+
+    public const string BonusCaption = "BONUS +";
 
     public void Show_Lose_Window()
     {
@@ -24,13 +27,13 @@ public sealed partial class GlobalUI_Navegation
     {
         if (los_Cointext is not null)
         {
-            los_Cointext.Content = coins.ToString(CultureInfo.InvariantCulture);
+            los_Cointext.Content = NumberText.Of(coins);
         }
 
         var total = SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score);
         if (HighScore is not null)
         {
-            HighScore.Content = total.ToString(CultureInfo.InvariantCulture);
+            HighScore.Content = NumberText.Of(total);
         }
     }
 
@@ -48,14 +51,14 @@ public sealed partial class GlobalUI_Navegation
     private IEnumerator Score_Lose()
     {
         score_lose = BonusFor(score);
-        Log.Info(score_lose.ToString(CultureInfo.InvariantCulture));
+        bonusText?.Content = BonusCaption + NumberText.Of(score_lose);
         while (score_lose != 0)
         {
             score_lose--;
             score++;
             if (Los_ScoreText is not null)
             {
-                Los_ScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
+                Los_ScoreText.Content = NumberText.Of(score);
             }
 
             if (score_lose == 0)
@@ -76,7 +79,7 @@ public sealed partial class GlobalUI_Navegation
     }
 
     // The label opened as the saved total plus the score before the bonus; banked, it shows what the menu will.
-    private void ShowBankedTotal() => HighScore?.Content = SavedValues.ReadText(Store, SavedKeys.TotalScore);
+    private void ShowBankedTotal() => HighScore?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
 
     private void AddRecivedCoins()
     {

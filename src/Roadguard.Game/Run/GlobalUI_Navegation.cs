@@ -42,6 +42,9 @@ public sealed partial class GlobalUI_Navegation : Component
     public Text? los_Cointext;
     public Text? Los_ScoreText;
     public Text? HighScore;
+
+    /// <summary>Names the bonus the lose window's score counts up by, so the score rising past the counter is explained.</summary>
+    public Text? bonusText;
     private string ratingstat = "";
     private int ratingvalue;
     private int score_lose;

@@ -15,12 +15,25 @@ public static partial class MenuUiBuilder
         var bar = UiKit.Node(ui.Canvas, "Top Bar", Vector2.Zero, active: true);
         ui.CoinsLabel = Counter(bar, "Coins", MenuIcons.Coin, new Vector2(200f, 90f));
         ui.ScoreLabel = Counter(bar, "Total Score", MenuIcons.Trophy, new Vector2(560f, 90f));
+        LabelAboveValue(ui.ScoreLabel, "LIFETIME");
         var settings = IconButton(bar, "Settings Button", MenuIcons.Settings, new Vector2(860f, 90f), 110f, Palette.UiBlue, () => ui.Menu.ShowSettings());
         ui.QuitButton = IconButton(bar, "Quit Button", MenuIcons.Quit, new Vector2(990f, 90f), 110f, Palette.UiStop, () => ui.Menu.quitGame_show()).GameObject;
         UiKit.Anchored(ui.CoinsLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
         UiKit.Anchored(ui.ScoreLabel.GameObject.Parent!, Anchor.Start, Anchor.Start);
         UiKit.Anchored(settings.GameObject, Anchor.End, Anchor.Start);
         UiKit.Anchored(ui.QuitButton, Anchor.End, Anchor.Start);
+    }
+
+    // The trophy sums every run, where the records show the best one: a caption over its figure says so.
+    private static void LabelAboveValue(Text value, string caption)
+    {
+        var position = value.GameObject.LocalPosition;
+        var size = value.Size;
+        UiKit.Label(value.GameObject.Parent!, value.GameObject.Name.Replace(" Value", " Caption", StringComparison.Ordinal), caption,
+            new Vector2(position.X, -26f), new Vector2(size.X, 40f), UiKit.HintSize, Palette.UiMuted, TextAlignment.Left);
+        value.GameObject.LocalPosition = position with { Y = 18f };
+        value.FontSize = 54f;
+        value.Size = size with { Y = 64f };
     }
 
     // Drawn over every panel, pinned like the counter it flies into.
@@ -53,6 +66,8 @@ public static partial class MenuUiBuilder
         var play = UiKit.Button(screen, "Play Button", "", new Vector2(540f, 1300f), new Vector2(640f, 180f), Palette.UiGo, () => ui.Menu.LoadLevel());
         UiKit.Icon(play.GameObject, "Play Icon", MenuIcons.Play, new Vector2(-170f, 0f), new Vector2(110f, 110f));
         UiKit.Label(play.GameObject, "Play Caption", "PLAY", new Vector2(50f, 0f), new Vector2(360f, 150f), 104f, Palette.UiText, outline: true);
+        // A keyboard or gamepad player's first key lands here, not on the settings gear that reads first.
+        play.TakesFocusFirst = true;
 
         ui.StoreButton = IconButton(screen, "Garage Button", MenuIcons.Garage, new Vector2(120f, 1720f), 140f, Palette.UiAccent, () => ui.Menu.Stor_SHow(), "GARAGE", BottomCaption);
         var leaderboard = IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(330f, 1720f), 140f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES", BottomCaption);

@@ -72,6 +72,7 @@ public static class RunUiBuilder
             g.los_Cointext = lose.Coins;
             g.Los_ScoreText = lose.Score;
             g.HighScore = lose.Total;
+            g.bonusText = lose.Bonus;
         });
         countdownBeeps.run = run;
         context.RunController = run;
@@ -99,6 +100,7 @@ public static class RunUiBuilder
     private static GameObject BuildTutorial(GameObject canvas, RunSceneContext context, Func<GlobalUI_Navegation> run)
     {
         var parts = TutorialArt.Build(canvas);
+        parts.Root.AddComponent<TutorialSteering>(t => t.parts = parts);
         parts.Start.AddListener(() => run().RealStart());
         parts.Touch.AddListener(() =>
         {
@@ -131,18 +133,19 @@ public static class RunUiBuilder
         return (root, (music, sound));
     }
 
-    private static (GameObject Root, Text Coins, Text Score, Text Total) BuildLoseWindow(GameObject canvas, RunSceneContext context, Func<GlobalUI_Navegation> run)
+    private static (GameObject Root, Text Coins, Text Score, Text Bonus, Text Total) BuildLoseWindow(GameObject canvas, RunSceneContext context, Func<GlobalUI_Navegation> run)
     {
         const float rowWidth = 720f;
         var (root, panel) = RunUiArt.Window(canvas, "Lose Window", new Vector2(860f, 1160f), "CRASHED!", Palette.UiStop, active: false);
         var coins = RunUiArt.StatRow(panel, "Run Coins", Icons.Coin, "COINS", -250f, rowWidth, 80f, Palette.Coin);
         var score = RunUiArt.StatRow(panel, "Run Score", Icons.Score, "SCORE", -90f, rowWidth, 110f, Palette.UiAccent);
+        var bonus = UiKit.Label(panel, "Run Bonus", "", new Vector2(rowWidth / 2f - 200f, 0f), new Vector2(400f, 50f), 44f, Palette.UiAccent, TextAlignment.Right);
         UiKit.Panel(panel, "Total Rule", new Vector2(0f, 40f), new Vector2(rowWidth, 4f), Palette.UiMuted, 2f, blocksTouches: false);
-        var total = RunUiArt.StatRow(panel, "Total Score", null, "TOTAL", 140f, rowWidth, 80f, Palette.UiText);
+        var total = RunUiArt.StatRow(panel, "Total Score", null, "LIFETIME TOTAL", 140f, rowWidth, 80f, Palette.UiText);
         context.LoseMenuButton = UiKit.Button(panel, "Lose Main Menu", "MENU", new Vector2(-195f, 400f), new Vector2(350f, 160f), Palette.UiBlue, () => run().MainMenue(), 64f);
         context.RestartButton = UiKit.Button(panel, "Restart", "RESTART", new Vector2(195f, 400f), new Vector2(350f, 160f), Palette.UiGo, () => run().Restart_Curent_Scene(), 64f);
         context.RestartButton.TakesFocusFirst = true;
-        return (root, coins, score, total);
+        return (root, coins, score, bonus, total);
     }
 
     private static AudioSource Sound(GameObject parent, string name, AudioClip clip, bool loop = false, float volume = 1f)

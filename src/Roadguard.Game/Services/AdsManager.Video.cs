@@ -1,5 +1,6 @@
 using System.Collections;
 using Roadguard.Game.Save;
+using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Services;
 
@@ -113,7 +114,7 @@ public sealed partial class AdsManager
             unlock?.Play();
         }
 
-        coins_text?.Content = SavedValues.ReadText(Store, CoinLedger.CoinsKey);
+        coins_text?.Content = NumberText.OfStored(SavedValues.ReadText(Store, CoinLedger.CoinsKey));
     }
 
     private void deactivecoinreward() => CoinRewards?.SetActive(false);

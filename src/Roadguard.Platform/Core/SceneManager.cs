@@ -24,6 +24,9 @@ public sealed class SceneManager
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Raised once a scene has been built, for a host that follows which scene is playing.</summary>
+    public event Action<Scene>? Loaded;
+
     public string ActiveSceneName => ActiveScene.Name;
 
     public int SceneCount => _buildSettings.Count;
@@ -98,6 +101,8 @@ public sealed class SceneManager
         {
             _engine.Log.Error($"Building the scene \"{definition.Name}\" failed: {ex.GetType().Name}: {ex.Message}");
         }
+
+        Loaded?.Invoke(ActiveScene);
     }
 
     private int RequireIndex(string name)

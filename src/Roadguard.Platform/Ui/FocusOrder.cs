@@ -99,22 +99,19 @@ internal static class FocusOrder
     private static Vector2 Size(CanvasFrame frame, Button button) => button.Graphic is { } graphic ? frame.Size(graphic) : Vector2.Zero;
 
     /// <summary>The button a panel starts on: the one marked to take focus first, else the first in reading order.</summary>
-    public static Button? First(CanvasFrame frame, IReadOnlyList<Button> buttons)
+    public static Button? First(CanvasFrame frame, IReadOnlyList<Button> buttons) => Marked(buttons) ?? Step(frame, buttons, null, 1);
+
+    /// <summary>The button marked to take focus first, or null when none is.</summary>
+    public static Button? Marked(IReadOnlyList<Button> buttons)
     {
-        Button? first = null;
         for (var i = 0; i < buttons.Count; i++)
         {
             if (buttons[i].TakesFocusFirst)
             {
                 return buttons[i];
             }
-
-            if (first is null || Compare(frame, buttons[i], first) < 0)
-            {
-                first = buttons[i];
-            }
         }
 
-        return first;
+        return null;
     }
 }

@@ -14,7 +14,7 @@ public sealed class Text : Graphic
 
     public string Content
     {
-        get => _content ??= _number.ToString(CultureInfo.InvariantCulture);
+        get => _content ??= NumberText.Of(_number);
         set
         {
             _content = value;
@@ -23,7 +23,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
-    /// Shows a whole number without making a string of it: a counter that changes every physics step
+    /// Shows a whole number, grouped as <see cref="NumberText"/> writes it, without making a string of it: a counter that changes every physics step
     /// would otherwise leave one behind each time. <see cref="Content"/> spells it out when read.
     /// </summary>
     public void ShowNumber(int value)
@@ -47,7 +47,7 @@ public sealed class Text : Graphic
 
     /// <summary>The whole number the label reads as, whether set by <see cref="ShowNumber"/> or written out.</summary>
     public bool TryReadNumber(out int value) =>
-        TryGetNumber(out value) || int.TryParse(Content, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+        TryGetNumber(out value) || int.TryParse(Content, NumberText.Styles, CultureInfo.InvariantCulture, out value);
 
     /// <summary>Height of a line in canvas pixels.</summary>
     public float FontSize { get; set; } = 48f;

@@ -27,7 +27,7 @@ internal sealed class UiFocus
         var buttons = _candidates.Reachable;
         if (step != 0)
         {
-            SetFocus(FocusOrder.Step(_candidates.Frame, buttons, _focused, step));
+            SetFocus(_focused is null ? Entry(buttons, step) : FocusOrder.Step(_candidates.Frame, buttons, _focused, step));
         }
         else if (direction != NavigateDirection.None)
         {
@@ -65,9 +65,13 @@ internal sealed class UiFocus
         // Left and Right also steer, so only Up and Down bring the focus out.
         if (direction is NavigateDirection.Up or NavigateDirection.Down)
         {
-            SetFocus(direction == NavigateDirection.Down ? FocusOrder.Step(_candidates.Frame, buttons, null, 1) : FocusOrder.Step(_candidates.Frame, buttons, null, -1));
+            SetFocus(Entry(buttons, direction == NavigateDirection.Down ? 1 : -1));
         }
     }
+
+    // The first key with nothing focused shows the ring where the screen starts (its marked button), rather
+    // than passing it by; a screen without one starts at its first or last button, the way the key goes.
+    private Button? Entry(IReadOnlyList<Button> buttons, int step) => FocusOrder.Marked(buttons) ?? FocusOrder.Step(_candidates.Frame, buttons, null, step);
 
     private void FollowPanels()
     {

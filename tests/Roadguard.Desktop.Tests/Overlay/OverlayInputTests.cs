@@ -15,8 +15,10 @@ public sealed class OverlayInputTests
 
     private static Vector2 Screen(Vector2 canvas) => Canvas.CanvasToScreen(canvas, Width, Height);
 
-    private void Pointer(Vector2 canvas, bool down, bool pressed, bool released, bool escape = false) =>
-        _input.Update(_overlay, new PointerSample(down, pressed, released, Screen(canvas), 0), escape, Width, Height);
+    private void Pointer(Vector2 canvas, bool down, bool pressed, bool released, bool escape = false, bool activate = false) =>
+        _input.Update(_overlay, new PointerSample(down, pressed, released, Screen(canvas), 0), escape, activate, Width, Height);
+
+    private void Keys(bool escape = false, bool activate = false) => Pointer(Vector2.Zero, down: false, pressed: false, released: false, escape, activate);
 
     [Fact]
     public void ClickOnClose_ClosesTheOverlayOnRelease()
@@ -61,6 +63,47 @@ public sealed class OverlayInputTests
         Pointer(Vector2.Zero, down: false, pressed: false, released: false, escape: true);
 
         Assert.Equal(1, _overlay.Closes);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void EnterOrSpace_PressTheCloseButton_OnceItIsEnabled(bool waiting, bool closes)
+    {
+        _overlay.CanClose = !waiting;
+
+        Keys(activate: true);
+        _overlay.CanClose = true;
+        Keys();
+
+        Assert.Equal(closes ? 1 : 0, _overlay.Closes);
+    }
+
+    [Fact]
+    public void EscDuringTheWait_IsKept_AndClosesTheOverlayTheMomentItCan()
+    {
+        _overlay.CanClose = false;
+        Keys(escape: true);
+        Keys();
+        Assert.Equal(0, _overlay.Closes);
+
+        _overlay.CanClose = true;
+        Keys();
+
+        Assert.Equal(1, _overlay.Closes);
+    }
+
+    [Fact]
+    public void AnEscKeptForOneOverlay_DoesNotCloseTheNext()
+    {
+        _overlay.CanClose = false;
+        Keys(escape: true);
+        _input.Update(null, default, false, false, Width, Height);
+
+        var next = new FakeOverlay();
+        _input.Update(next, default, false, false, Width, Height);
+
+        Assert.Equal(0, next.Closes);
     }
 
     private sealed class FakeOverlay : IServiceOverlay

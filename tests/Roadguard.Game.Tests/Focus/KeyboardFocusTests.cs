@@ -129,4 +129,36 @@ public sealed class KeyboardFocusTests
 
         Assert.Null(menu.Game.Engine.Ui.Focused);
     }
+
+    [Theory]
+    [InlineData(1, NavigateDirection.None)]
+    [InlineData(-1, NavigateDirection.None)]
+    [InlineData(0, NavigateDirection.Down)]
+    [InlineData(0, NavigateDirection.Up)]
+    public void MenuAtStart_TheFirstNavigationKey_ShowsTheFocusOnPlay(int step, NavigateDirection direction)
+    {
+        var menu = MenuFixture.Start();
+        menu.Game.StepFrames(5);
+
+        Press(menu.Game, step: step, direction: direction);
+
+        Assert.Equal("Play Button", FocusedName(menu.Game));
+    }
+
+    [Fact]
+    public void ReturningToTheMenu_FocusesNothing_UntilTheFirstKeyPutsItOnPlay()
+    {
+        var menu = MenuFixture.Start();
+        menu.Game.Step();
+        Press(menu.Game, step: 1);
+        Press(menu.Game, step: 1);
+        Assert.NotEqual("Play Button", FocusedName(menu.Game));
+
+        menu.Game.Engine.Scenes.Load(0);
+        menu.Game.StepFrames(3);
+        Assert.Null(menu.Game.Engine.Ui.Focused);
+
+        Press(menu.Game, step: 1);
+        Assert.Equal("Play Button", FocusedName(menu.Game));
+    }
 }

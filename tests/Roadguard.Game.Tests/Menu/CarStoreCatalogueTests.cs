@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Platform.Rendering;
 
@@ -36,7 +37,7 @@ public sealed class CarStoreCatalogueTests
         var menu = MenuFixture.Start(store => MenuFixture.SetCoins(store, price));
         menu.Press("Garage Button");
         menu.Press("Car Button " + car);
-        Assert.Equal(price.ToString(), menu.Label("Car Price").Content);
+        Assert.Equal(price.ToString("#,0", CultureInfo.InvariantCulture), menu.Label("Car Price").Content);
         Assert.True(menu.IsShown("Buy Car"));
         Assert.True(menu.IsShown("Car Lock " + car));
 
@@ -82,8 +83,8 @@ public sealed class CarStoreCatalogueTests
         });
         menu.Press("Garage Button");
         menu.Press("Car Button " + car);
-        Assert.Equal(skin2.Price.ToString(), menu.Label("Skin Price", "Buy Skin 2").Content);
-        Assert.Equal(skin3.Price.ToString(), menu.Label("Skin Price", "Buy Skin 3").Content);
+        Assert.Equal(skin2.Price.ToString("#,0", CultureInfo.InvariantCulture), menu.Label("Skin Price", "Buy Skin 2").Content);
+        Assert.Equal(skin3.Price.ToString("#,0", CultureInfo.InvariantCulture), menu.Label("Skin Price", "Buy Skin 3").Content);
 
         menu.Press("Buy Skin 2");
         Assert.Equal(skin2.Marker, menu.Read(skin2.Key));

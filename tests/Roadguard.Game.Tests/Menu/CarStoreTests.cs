@@ -49,8 +49,8 @@ public sealed class CarStoreTests
         menu.Press("Car Button " + car);
 
         Assert.False(menu.IsShown("Skin Panel"));
-        Assert.Equal("3000", menu.Label("Skin Price", "Buy Skin 2").Content);
-        Assert.Equal("3100", menu.Label("Skin Price", "Buy Skin 3").Content);
+        Assert.Equal("3,000", menu.Label("Skin Price", "Buy Skin 2").Content);
+        Assert.Equal("3,100", menu.Label("Skin Price", "Buy Skin 3").Content);
     }
 
     [Fact]

@@ -30,6 +30,30 @@ public sealed class GarageMarksTests
     }
 
     [Theory]
+    [InlineData("4", 4)]
+    [InlineData("0", 0)]
+    [InlineData("not a car", 0)]
+    public void TheMenuOpens_OnTheDrivenCarInItsChosenSkin_AndTheStoreHoldsItsRow(string driven, int shownCar)
+    {
+        var menu = MenuFixture.Start(store =>
+        {
+            SavedValues.WriteText(store, "BuyCar4", "4");
+            SavedValues.WriteText(store, "bycarTextureE3", "ETextureE3PriceBuyA0032");
+            SavedValues.WriteText(store, "CarEtextureSetE", "EttEaIsclupp");
+            SavedValues.WriteText(store, SavedKeys.PlayerCar, driven);
+        });
+
+        var shown = menu.CarStore.carshow.Select((model, car) => (model, car)).Where(d => d.model.ActiveSelf).Select(d => d.car);
+        Assert.Equal([shownCar], shown);
+        Assert.Equal(shownCar, menu.CarStore.SelectedCar);
+        Assert.Equal(shownCar == 4 ? 2 : 0, menu.CarStore.SkinOnShow);
+        Assert.Same(menu.CarStore.carTextures[shownCar == 4 ? 8 : 0], menu.CarStore.carshowBodies[shownCar]!.Material.GetTexture("_BaseMap"));
+
+        menu.Press("Garage Button");
+        Assert.Equal(shownCar == 4 ? "3,000" : "1,000", menu.Label("Skin Price", "Buy Skin 2").Content);
+    }
+
+    [Theory]
     [InlineData(0, ZorbCarMenue.InUseCaption)]
     [InlineData(3, ZorbCarMenue.SelectCaption)]
     public void TheSelectButton_SaysInUse_OnTheDrivenCarOnly(int shownCar, string caption)

@@ -12,7 +12,7 @@ public sealed class MainMenuStartTests
 
         Assert.Equal("2", menu.Label("Coins Value").Content);
         Assert.Equal("0", menu.Label("Total Score Value").Content);
-        Assert.Equal("1360", menu.Label("Upgrade Price").Content);
+        Assert.Equal("1,360", menu.Label("Upgrade Price").Content);
         Assert.Equal(1f - 20f * 0.033333335f, menu.Object("Shield Bar").GetComponent<Image>()!.FillAmount);
         Assert.True(menu.IsShown("Main Screen"));
         Assert.True(menu.IsShown("Quit Button"));
@@ -34,8 +34,8 @@ public sealed class MainMenuStartTests
             SavedValues.WriteInt(store, SavedKeys.TotalScore, 98765);
         });
 
-        Assert.Equal("4321", menu.Label("Coins Value").Content);
-        Assert.Equal("98765", menu.Label("Total Score Value").Content);
+        Assert.Equal("4,321", menu.Label("Coins Value").Content);
+        Assert.Equal("98,765", menu.Label("Total Score Value").Content);
     }
 
     [Theory]

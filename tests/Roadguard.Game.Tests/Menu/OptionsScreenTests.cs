@@ -69,7 +69,7 @@ public sealed class OptionsScreenTests
         Assert.Equal(new KeyChord(Key.A), keys[BindableAction.Activate, 0]);
         Assert.Equal("ENTER", Caption(menu, "Key SteerLeft 0"));
         Assert.Equal("A", Caption(menu, "Key Activate 0"));
-        Assert.Equal("STEER LEFT IS NOW ENTER.\nSWAPPED: PRESS BUTTON IS NOW A.", menu.Label("Keys Message").Content);
+        Assert.Equal("STEER LEFT IS NOW ENTER, AND PRESS BUTTON IS NOW A.", menu.Label("Keys Message").Content);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public sealed class ProtectorUpgradeTests
         Assert.Equal(0, menu.Coins);
         Assert.Equal(0, menu.PlayerCoins);
         Assert.Equal("0", menu.Label("Coins Value").Content);
-        Assert.Equal("2460", menu.Label("Upgrade Price").Content);
+        Assert.Equal("2,460", menu.Label("Upgrade Price").Content);
         Assert.Equal("2460", menu.Read(SavedKeys.UpgradeValue));
         Assert.Equal("11", menu.Read(SavedKeys.ProtectorTime));
         Assert.Equal("19", menu.Read(SavedKeys.TotalDiscount));

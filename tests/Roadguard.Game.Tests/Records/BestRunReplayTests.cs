@@ -1,7 +1,9 @@
 using Roadguard.Game.Records;
+using Roadguard.Game.Run;
 using Roadguard.Game.Scenes;
 using Roadguard.Game.Tests.Run.Flow;
 using Roadguard.Platform;
+using Roadguard.Platform.Replay;
 
 namespace Roadguard.Game.Tests.Records;
 
@@ -39,6 +41,50 @@ public sealed class BestRunReplayTests
         Assert.Equal(best.Coins, replay.Banked.Coins);
         Assert.Equal(best.ShieldPickedUp, replay.Banked.ShieldPickedUp);
         Assert.Equal(replay.Run.Frames, replay.BankedAtFrame);
+    }
+
+    [Fact]
+    public void AFirstRunsReplay_LeadsInWithItsTutorial_PlaysFromTheCountdown_AndLeadsOutWithTheLoseWindow()
+    {
+        using var session = new PlayedSession(seed: 3, tutorialDone: false);
+        var best = session.PlayRun(steeringSeed: 4);
+        using var replay = Replay(session);
+        var parts = new List<ReplayPart>();
+        var countdownAtFirstPlay = false;
+
+        while (replay.Step())
+        {
+            if (replay.Part == ReplayPart.Play && !parts.Contains(ReplayPart.Play))
+            {
+                countdownAtFirstPlay = replay.Engine.FindObjectOfType<GlobalUI_Navegation>()!.coundDown!.ActiveInHierarchy;
+            }
+
+            if (parts.Count == 0 || parts[^1] != replay.Part)
+            {
+                parts.Add(replay.Part);
+            }
+        }
+
+        Assert.Equal([ReplayPart.LeadIn, ReplayPart.Play, ReplayPart.LeadOut], parts);
+        Assert.True(countdownAtFirstPlay, "the first frame of play shows the countdown");
+        Assert.Equal(new ReplayResult(best.Score, best.Coins, best.Seconds), replay.Result);
+    }
+
+    [Fact]
+    public void WatchingAgain_PlaysTheSameRunFromItsStart_ToTheSameResult()
+    {
+        using var session = new PlayedSession(seed: 9);
+        session.PlayRun(steeringSeed: 1);
+        var replay = Replay(session);
+        PlayToTheEnd(replay);
+        var first = replay.Result;
+
+        using var again = (BestRunReplay)replay.Again();
+        Assert.Equal(0, again.FramesPlayed);
+        Assert.Null(again.Result);
+        PlayToTheEnd(again);
+
+        Assert.Equal(first, again.Result);
     }
 
     [Fact]

@@ -18,15 +18,22 @@ internal sealed class PlayedSession : IDisposable
     private const float Frame = 1f / 60f;
     private const int MaxRunFrames = 60 * 120;
 
+    /// <summary>Frames a first run's tutorial stays up before its START is pressed.</summary>
+    public const int TutorialFrames = 150;
+
     /// <param name="gameServices">The session's game services, made for its data folder; none plays offline.</param>
-    public PlayedSession(ulong seed, Func<string, IGameServices>? gameServices = null)
+    public PlayedSession(ulong seed, Func<string, IGameServices>? gameServices = null, bool tutorialDone = true)
     {
         Folder = Path.Combine(Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var log = new GameLog();
         var store = new JsonFileStore(Folder, log);
         FirstRunDefaults.Apply(store);
-        SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        if (tutorialDone)
+        {
+            SavedValues.WriteText(store, SavedKeys.FirstStart, "1");
+        }
+
         History = new RunHistoryFolder(Folder, log);
         Game = new HeadlessGame(GameScenes.All, store, seed, gameServices: gameServices?.Invoke(Folder), history: History);
         Game.LoadScene(SceneNames.Menu);
@@ -50,6 +57,16 @@ internal sealed class PlayedSession : IDisposable
         var steering = new Random(steeringSeed);
         for (var frame = 0; frame < MaxRunFrames && History.Runs.Count == before; frame++)
         {
+            // A tap on START, as the player would: the kept run holds input, not calls.
+            if (frame == TutorialFrames && Game.Find<GlobalUI_Navegation>() is { howtoplay.ActiveSelf: true })
+            {
+                Game.Release();
+                Game.Step(Frame);
+                Game.Touch(540f, 1570f);
+                Game.Step(Frame);
+                Game.Release();
+            }
+
             if (frame % 60 == 0)
             {
                 Steer(steering.Next(3));

@@ -78,7 +78,7 @@ public sealed class RewardedVideoTests
 
         Assert.Equal(int.MaxValue, rig.Coins);
         Assert.Equal(int.MaxValue, rig.PlayerCoins);
-        Assert.Equal("2147483647", rig.CoinsLabel.Content);
+        Assert.Equal("2,147,483,647", rig.CoinsLabel.Content);
         Assert.Equal(0, rig.Game.Engine.Log.ErrorCount);
     }
 

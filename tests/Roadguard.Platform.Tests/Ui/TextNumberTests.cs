@@ -6,10 +6,11 @@ public sealed class TextNumberTests
 {
     [Theory]
     [InlineData(0, "0")]
-    [InlineData(1234567, "1234567")]
+    [InlineData(999, "999")]
+    [InlineData(1234567, "1,234,567")]
     [InlineData(-42, "-42")]
-    [InlineData(int.MinValue, "-2147483648")]
-    public void ShownNumber_ReadsAsItsInvariantDigits(int number, string content)
+    [InlineData(int.MinValue, "-2,147,483,648")]
+    public void ShownNumber_ReadsAsItsDigitsGroupedInThrees(int number, string content)
     {
         var label = new Text { Content = "Score" };
 
@@ -19,6 +20,22 @@ public sealed class TextNumberTests
         Assert.True(label.TryGetNumber(out var shown));
         Assert.Equal(number, shown);
     }
+
+    [Theory]
+    [InlineData("1582", 1582)]
+    [InlineData("1,582", 1582)]
+    [InlineData("-2,147,483,648", int.MinValue)]
+    public void WrittenNumber_ReadsBack_PlainOrGrouped(string content, int number)
+    {
+        Assert.True(new Text { Content = content }.TryReadNumber(out var read));
+        Assert.Equal(number, read);
+    }
+
+    [Theory]
+    [InlineData("98765", "98,765")]
+    [InlineData("-5080", "-5,080")]
+    [InlineData("not a number", "not a number")]
+    public void StoredText_IsWrittenAsAFigure_WhenItHoldsOne(string stored, string shown) => Assert.Equal(shown, NumberText.OfStored(stored));
 
     [Fact]
     public void NewNumber_ReplacesTheOldOnesDigits_AndTextSetAfterwardsWins()

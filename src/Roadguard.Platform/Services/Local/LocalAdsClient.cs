@@ -20,6 +20,8 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
     private string _applicationId = "";
     private IReadOnlyList<HouseAd> _houseAds = [];
     private int _nextVideoAd;
+    private int _runsStarted;
+    private double? _lastInterstitialShown;
 
     public LocalAdsClient(GameLog log, LocalAdsOptions? options = null) : base(log)
     {
@@ -65,6 +67,20 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
 
     public IInterstitialAd CreateInterstitial(string adUnitId) => new LocalInterstitial(this, adUnitId ?? "");
 
+    /// <summary>Counts a run of the session, for the frequency cap; the host calls it as each run begins.</summary>
+    public void NoteRunStarted()
+    {
+        lock (Gate)
+        {
+            _runsStarted++;
+        }
+    }
+
+    /// <summary>Whether the frequency cap lets an interstitial show now; called under <see cref="LocalService.Gate"/>.</summary>
+    internal bool InterstitialAllowed() =>
+        (Options.RunsBeforeInterstitials == 0 || _runsStarted > Options.RunsBeforeInterstitials)
+        && (_lastInterstitialShown is not { } shown || Now - shown >= Options.SecondsBetweenInterstitials);
+
     /// <summary>Starts a load; <paramref name="complete"/> hears after the load delay whether an ad was filled.</summary>
     internal void BeginLoad(string adUnitId, Action<bool, string> complete)
     {
@@ -96,6 +112,7 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
         HouseAd? ad = null;
         lock (Gate)
         {
+            _lastInterstitialShown = Now;
             if (_houseAds.Count > 0)
             {
                 ad = _houseAds[_fills.Range(0, _houseAds.Count)];

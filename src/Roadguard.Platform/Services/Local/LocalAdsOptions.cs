@@ -17,6 +17,15 @@ public sealed record LocalAdsOptions
     /// <summary>The amount the network reports with a reward.</summary>
     public double RewardAmount { get; init; } = 10;
 
+    /// <summary>
+    /// The frequency cap: for this many seconds after an interstitial was shown, another one reads as not
+    /// loaded. The stand-in itself caps nothing; the desktop's settings ask for a cap.
+    /// </summary>
+    public double SecondsBetweenInterstitials { get; init; }
+
+    /// <summary>Interstitials read as not loaded in the session's first this-many runs, and in the menu before them.</summary>
+    public int RunsBeforeInterstitials { get; init; }
+
     /// <summary>Seeds the fill draws, so that a session or a test sees the same fills every time.</summary>
     public ulong Seed { get; init; } = 1;
 }

@@ -13,7 +13,7 @@ internal sealed class LocalInterstitial(LocalAdsClient client, string adUnitId) 
         {
             lock (client.Gate)
             {
-                return _state == AdState.Loaded;
+                return _state == AdState.Loaded && client.InterstitialAllowed();
             }
         }
     }
@@ -37,7 +37,7 @@ internal sealed class LocalInterstitial(LocalAdsClient client, string adUnitId) 
     {
         lock (client.Gate)
         {
-            if (_state != AdState.Loaded)
+            if (_state != AdState.Loaded || !client.InterstitialAllowed())
             {
                 return;
             }

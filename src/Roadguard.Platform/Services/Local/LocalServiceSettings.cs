@@ -13,6 +13,12 @@ public static class LocalServiceSettings
     public const string AdsCloseDelaySeconds = "AdsCloseDelaySeconds";
     public const string AdsVideoSeconds = "AdsVideoSeconds";
     public const string AdsSeed = "AdsSeed";
+    public const string AdsSecondsBetweenInterstitials = "AdsSecondsBetweenInterstitials";
+    public const string AdsRunsBeforeInterstitials = "AdsRunsBeforeInterstitials";
+
+    // A newcomer's first runs last seconds; an ad after each of them would be most of the session.
+    public const double DefaultSecondsBetweenInterstitials = 90d;
+    public const int DefaultRunsBeforeInterstitials = 2;
     public const string SignInDelaySeconds = "SignInDelaySeconds";
     public const string SignInSucceeds = "SignInSucceeds";
 
@@ -26,6 +32,8 @@ public static class LocalServiceSettings
             CloseDelaySeconds = Seconds(settings, AdsCloseDelaySeconds, defaults.CloseDelaySeconds),
             VideoSeconds = Seconds(settings, AdsVideoSeconds, defaults.VideoSeconds),
             Seed = ulong.TryParse(settings.Get(AdsSeed, ""), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : defaults.Seed,
+            SecondsBetweenInterstitials = Seconds(settings, AdsSecondsBetweenInterstitials, DefaultSecondsBetweenInterstitials),
+            RunsBeforeInterstitials = int.TryParse(settings.Get(AdsRunsBeforeInterstitials, ""), NumberStyles.None, CultureInfo.InvariantCulture, out var runs) ? runs : DefaultRunsBeforeInterstitials,
         };
     }
 

@@ -47,7 +47,6 @@ public sealed class BankingTests
         Assert.Equal(107, run.Saved(SavedKeys.Coins));
         Assert.Equal(107, run.Store.GetInt(SavedKeys.PlayerCoins));
         Assert.Equal(900 + score, run.Saved(SavedKeys.TotalScore));
-        Assert.DoesNotContain(run.Game.Engine.Log.RecentLines, line => line == "Info: 20");
     }
 
     [Fact]
@@ -191,7 +190,7 @@ public sealed class BankingTests
         run.Seconds(1.5f);
         run.UntilBanked();
 
-        Assert.Equal("2147483647", run.Run.HighScore!.Content);
+        Assert.Equal("2,147,483,647", run.Run.HighScore!.Content);
         Assert.Equal(int.MaxValue, run.Saved(SavedKeys.TotalScore));
         Assert.Equal(int.MaxValue, run.Saved(SavedKeys.Coins));
         Assert.Equal(int.MaxValue, run.Store.GetInt(SavedKeys.PlayerCoins));

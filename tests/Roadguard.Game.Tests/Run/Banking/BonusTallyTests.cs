@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Game.Run;
 using Roadguard.Game.Save;
 using Roadguard.Game.Tests.Run.Flow;
@@ -35,16 +36,17 @@ public sealed class BonusTallyTests
     [InlineData(4001, 30)]
     [InlineData(7999, 30)]
     [InlineData(8000, 100)]
-    public void LostRun_EarnsTheBonusOfItsBand_LogsItBare_AndBanksScorePlusBonus(int score, int bonus)
+    public void LostRun_EarnsTheBonusOfItsBand_NamesIt_AndBanksScorePlusBonus_WithoutABareNumberInTheLog(int score, int bonus)
     {
         Assert.Equal(bonus, GlobalUI_Navegation.BonusFor(score));
         var run = CrashedWith(score);
 
         run.Seconds(1.5f);
+        Assert.Equal("BONUS +" + bonus, run.Run.bonusText!.Content);
         run.UntilBanked();
 
-        Assert.Equal($"Info: {bonus}", run.Game.Engine.Log.RecentLines[^1]);
-        Assert.Equal((score + bonus).ToString(), run.Run.Los_ScoreText!.Content);
+        Assert.DoesNotContain(run.Game.Engine.Log.RecentLines, line => line == $"Info: {bonus}");
+        Assert.Equal((score + bonus).ToString("#,0", CultureInfo.InvariantCulture), run.Run.Los_ScoreText!.Content);
         Assert.Equal(5000 + score + bonus, run.Saved(SavedKeys.TotalScore));
     }
 
@@ -85,11 +87,11 @@ public sealed class BonusTallyTests
         run.Seconds(1.5f);
         Assert.True(run.Run.LoseWindow!.ActiveSelf);
         Assert.Equal("6", run.Run.los_Cointext!.Content);
-        Assert.Equal("6234", run.Run.HighScore!.Content);
+        Assert.Equal("6,234", run.Run.HighScore!.Content);
         run.UntilBanked();
 
         // Banked, it shows the total the menu will show.
-        Assert.Equal("6274", run.Run.HighScore.Content);
+        Assert.Equal("6,274", run.Run.HighScore.Content);
         Assert.Equal(6274, run.Saved(SavedKeys.TotalScore));
         Assert.False(run.Run.carvoice!.IsPlaying);
     }
@@ -103,6 +105,6 @@ public sealed class BonusTallyTests
         run.UntilBanked();
 
         Assert.Equal(5000 - 5100 + 20, run.Saved(SavedKeys.TotalScore));
-        Assert.Equal("-5080", run.Run.Los_ScoreText!.Content);
+        Assert.Equal("-5,080", run.Run.Los_ScoreText!.Content);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Run;
+using Roadguard.Game.Save;
 using Roadguard.Game.Tests.Run.Flow;
 using Roadguard.Platform.Rendering;
 
@@ -97,6 +98,8 @@ public sealed class CrashTests
         var robot = run.Obstacle("BigRobot");
 
         run.Collide(robot);
+        var crashScore = run.Run.setScore;
+        var totalBefore = run.Saved(SavedKeys.TotalScore);
 
         Assert.Equal(2, run.Helt.carcrash!.PlayCount);
         Assert.Equal(effectPlays + 2, crashEffect.PlayCount);
@@ -104,7 +107,8 @@ public sealed class CrashTests
         run.Seconds(1f);
         Assert.True(run.Run.LoseWindow!.ActiveSelf);
         run.Seconds(5f);
-        Assert.Single(run.Game.Engine.Log.RecentLines, line => line == "Info: 20");
+        // One tally: the bonus counted up and banked once.
+        Assert.Equal(totalBefore + crashScore + 20, run.Saved(SavedKeys.TotalScore));
     }
 
     [Fact]

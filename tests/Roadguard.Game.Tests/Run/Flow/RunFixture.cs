@@ -5,6 +5,7 @@ using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.Physics;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
@@ -39,7 +40,7 @@ internal sealed class RunFixture
     public double Now => Game.Engine.Time.RealtimeSinceStartupPrecise;
 
     /// <summary>A fresh installation's store, with the tutorial already done unless <paramref name="tutorialDone"/> is false.</summary>
-    public static RunFixture Start(bool tutorialDone = true, Action<IKeyValueStore>? arrange = null, IAdsClient? ads = null, IGameServices? services = null)
+    public static RunFixture Start(bool tutorialDone = true, Action<IKeyValueStore>? arrange = null, IAdsClient? ads = null, IGameServices? services = null, PlayerPreferences? preferences = null)
     {
         var store = new MemoryStore();
         FirstRunDefaults.Apply(store);
@@ -50,7 +51,7 @@ internal sealed class RunFixture
 
         arrange?.Invoke(store);
         RunFixture fixture = null!;
-        var game = new HeadlessGame([new SceneDefinition("Menu", static _ => { }), new SceneDefinition(RunSceneName, scene => fixture.Build(scene))], store, ads: ads, gameServices: services);
+        var game = new HeadlessGame([new SceneDefinition("Menu", static _ => { }), new SceneDefinition(RunSceneName, scene => fixture.Build(scene))], store, ads: ads, gameServices: services, preferences: preferences);
         fixture = new RunFixture(game);
         game.LoadScene(RunSceneName);
         game.Step(Frame);

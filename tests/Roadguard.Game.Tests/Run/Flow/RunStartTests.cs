@@ -1,5 +1,8 @@
+using Roadguard.Game.Art;
 using Roadguard.Game.Run;
 using Roadguard.Game.Save;
+using Roadguard.Platform;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Tests.Run.Flow;
@@ -147,6 +150,28 @@ public sealed class RunStartTests
         Assert.Equal(int.Parse(stored), run.Car.GetComponent<CarControler>()!.playmode);
         Assert.Equal(clicks + 1, run.Run.button.PlayCount);
     }
+
+    [Theory]
+    [InlineData("0", "IN USE", "USE THIS")]
+    [InlineData("1", "USE THIS", "IN USE")]
+    public void TheTutorial_NamesTheBoundSteeringKeys_AndMarksTheModeInUse(string mode, string touchCaption, string tiltCaption)
+    {
+        var preferences = new PlayerPreferences();
+        preferences.Keys.Rebind(BindableAction.SteerLeft, 0, new KeyChord(Key.Q));
+        var run = RunFixture.Start(tutorialDone: false, arrange: store => SavedValues.WriteText(store, SavedKeys.CarControlSetting, mode), preferences: preferences);
+
+        Assert.Equal(touchCaption, Caption(run.Context.TouchModeButton!));
+        Assert.Equal(tiltCaption, Caption(run.Context.TiltModeButton!));
+        Assert.Contains("Q / D", Caption(run.Context.TouchModeButton!.GameObject.Parent!.Children[2]));
+        Assert.Equal(mode, SavedValues.ReadText(run.Store, SavedKeys.CarControlSetting));
+
+        run.Context.TiltModeButton!.Press();
+        Assert.Equal([TutorialArt.UseCaption, TutorialArt.InUseCaption], [Caption(run.Context.TouchModeButton), Caption(run.Context.TiltModeButton)]);
+    }
+
+    private static string Caption(Button button) => Caption(button.GameObject.GetChild(0));
+
+    private static string Caption(GameObject label) => label.GetComponent<Text>()!.Content;
 
     [Fact]
     public void TutorialModeButtons_ChooseTheSteeringMode()

@@ -3,11 +3,11 @@ namespace Roadguard.Game.Tests.Run.Protector;
 public sealed class FrontProtectorTimerTests
 {
     [Theory]
-    [InlineData("10", 10f, "10")]
-    [InlineData("12.5", 12.5f, "12.5")]
-    [InlineData("11.0", 11f, "11")]
-    [InlineData("014", 14f, "14")]
-    public void Raising_ReadsTheStoredDurationAsADecimal_AndLogsTheTextAndTheNumber(string stored, float seconds, string logged)
+    [InlineData("10", 10f)]
+    [InlineData("12.5", 12.5f)]
+    [InlineData("11.0", 11f)]
+    [InlineData("014", 14f)]
+    public void Raising_ReadsTheStoredDurationAsADecimal_AndLogsNothing(string stored, float seconds)
     {
         var fixture = new ShieldFixture(stored);
         var linesBefore = fixture.Game.Engine.Log.RecentLines.Count;
@@ -16,7 +16,7 @@ public sealed class FrontProtectorTimerTests
 
         Assert.Equal(seconds, fixture.Protector.desibleTime);
         Assert.Equal(1f / seconds, fixture.Protector.img);
-        Assert.Equal(["Info: " + stored, "Info: " + logged], fixture.Game.Engine.Log.RecentLines.Skip(linesBefore));
+        Assert.Empty(fixture.Game.Engine.Log.RecentLines.Skip(linesBefore));
         Assert.True(fixture.Bar.GameObject.ActiveSelf);
         Assert.Equal(1f, fixture.Fill.FillAmount);
 
