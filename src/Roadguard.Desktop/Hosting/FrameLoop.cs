@@ -175,6 +175,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
             audio.Dispose();
             engine.NotifyQuit();
             Recorder?.Save(log);
+            TextAudit.Write();
         }
 
         return ReportMissedScreenshots(screenshots, saved, frames) ? 1 : 0;

@@ -48,7 +48,7 @@ public static partial class MenuUiBuilder
         ui.EffectsValue = effectsValue;
 
         ui.FullscreenToggle = Toggle(page, "Fullscreen", "FULLSCREEN", "F11 DOES THE SAME", 20f, () => ui.Options.ToggleFullscreen());
-        ui.VSyncToggle = Toggle(page, "VSync", "VERTICAL SYNC", "FRAMES KEEP IN STEP WITH THE SCREEN", 185f, () => ui.Options.ToggleVSync());
+        ui.VSyncToggle = Toggle(page, "VSync", "VERTICAL SYNC", "MATCHES THE SCREEN'S REFRESH", 185f, () => ui.Options.ToggleVSync());
 
         OptionCaption(page, "Anti-aliasing Caption", "ANTI-ALIASING", 345f);
         (string Caption, AntiAliasing Choice)[] choices = [("AUTO", AntiAliasing.Auto), ("ON", AntiAliasing.On), ("OFF", AntiAliasing.Off)];
@@ -60,7 +60,7 @@ public static partial class MenuUiBuilder
             ui.AntialiasChoices[i] = button.GetComponent<Image>()!;
         }
 
-        UiKit.Label(page, "Anti-aliasing Hint", "SMOOTHER EDGES. AUTO LEAVES IT OFF WITHOUT A GRAPHICS CARD.\nTAKES EFFECT THE NEXT TIME THE GAME STARTS.", new Vector2(0f, 555f), new Vector2(900f, 100f), UiKit.HintSize, Palette.UiMuted);
+        UiKit.Label(page, "Anti-aliasing Hint", "SMOOTHER EDGES. AUTO LEAVES IT OFF\nWITHOUT A GRAPHICS CARD. TAKES EFFECT\nTHE NEXT TIME THE GAME STARTS.", new Vector2(0f, 560f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
     }
 
     /// <summary>A captioned volume slider: a dark pill to drag along, the track, its gold fill and a knob; returns the slider and gives its value label.</summary>
@@ -132,7 +132,7 @@ public static partial class MenuUiBuilder
             UiKit.Label(page, "Gamepad Action " + i, rows[i].Action, new Vector2(230f, y), new Vector2(400f, 64f), 44f, Palette.UiText, TextAlignment.Left);
         }
 
-        UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT, A PRESSES IT, B GOES BACK.", new Vector2(0f, 430f), new Vector2(900f, 60f), UiKit.HintSize, Palette.UiMuted);
+        UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT,\nA PRESSES IT, B GOES BACK.", new Vector2(0f, 440f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
     }
 
     private static OptionsScreen CreateOptions(Scene scene, MenuUi ui) =>

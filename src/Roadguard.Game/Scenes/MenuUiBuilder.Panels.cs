@@ -61,8 +61,8 @@ public static partial class MenuUiBuilder
 
     private static void BuildWarnings(MenuUi ui)
     {
-        ui.CoinsWarning = Warning(ui.Canvas, "Coins Warning", MenuIcons.Coin, "NOT ENOUGH COINS", "DRIVE A RUN OR WATCH A VIDEO TO EARN MORE.", () => ui.Menu.OK_No_Ehnough_Coins());
-        ui.CarWarning = Warning(ui.Canvas, "Car Warning", MenuIcons.Lock, "CAR LOCKED", "BUY THIS CAR FIRST, THEN ITS PAINT JOBS.", () => ui.CarStore.OK_No_Car_Unlocked());
+        ui.CoinsWarning = Warning(ui.Canvas, "Coins Warning", MenuIcons.Coin, "NOT ENOUGH COINS", "DRIVE A RUN OR WATCH A VIDEO\nTO EARN MORE.", () => ui.Menu.OK_No_Ehnough_Coins());
+        ui.CarWarning = Warning(ui.Canvas, "Car Warning", MenuIcons.Lock, "CAR LOCKED", "BUY THIS CAR FIRST,\nTHEN ITS PAINT JOBS.", () => ui.CarStore.OK_No_Car_Unlocked());
         ui.CoinsWarning.SetActive(false);
         ui.CarWarning.SetActive(false);
     }
