@@ -87,9 +87,9 @@ tapstart 90 215
 wait 1
 at menu-back
 tap 540 1300
-wait 0.25
+wait 0.05
 at loading
-wait 3
+wait 3.2
 at tutorial
 tap 540 1570
 wait 1.2

@@ -116,10 +116,11 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     clock.Advance(duration);
                 }
 
+                ui.Hovered = null;
                 if (!watching)
                 {
                     engine.RunFrame();
-                    cursor.Follow(engine);
+                    ui.Hovered = cursor.Follow(engine, window.Width, window.Height, pointerFree: Player is null && overlays.Current is null);
                     if (engine.Preferences.TakeSaveRequest())
                     {
                         Preferences?.Save(engine.Preferences);
@@ -129,6 +130,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 audio.Follow(engine);
                 frames++;
 
+                // A played or recorded session, or a replay, is drawn without fades, so its pictures come out the same each time.
+                ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
                 Raylib.BeginDrawing();
                 var onScreen = Theatre.Current?.Engine ?? engine;
                 var dump = DumpFrame?.Frame == frames ? new FrameDump(DumpFrame.File) : null;
