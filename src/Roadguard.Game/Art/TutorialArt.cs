@@ -38,8 +38,8 @@ public static class TutorialArt
     /// <summary>Marks the chosen mode's button and greys the other.</summary>
     public static void ShowChoice(Parts parts, bool tilt)
     {
-        Tint(parts.Touch, tilt ? Palette.UiMuted : Palette.UiGo);
-        Tint(parts.Tilt, tilt ? Palette.UiGo : Palette.UiMuted);
+        Tint(parts.Touch, tilt ? Palette.UiMuted : Palette.UiChosen);
+        Tint(parts.Tilt, tilt ? Palette.UiChosen : Palette.UiMuted);
     }
 
     private static void Tint(Button button, Color color)

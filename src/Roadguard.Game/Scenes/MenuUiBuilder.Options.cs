@@ -152,7 +152,7 @@ public static partial class MenuUiBuilder
             o.keysMessage = ui.KeysMessage;
             o.click = ui.Click;
             o.effectsSample = ui.Click;
-            o.chosenColor = Palette.UiAccent;
+            o.chosenColor = Palette.UiChosen;
             o.otherColor = Palette.UiMuted;
             o.onColor = Palette.UiGo;
             o.slotColor = Palette.UiBlue;
