@@ -12,6 +12,7 @@ public static partial class MenuUiBuilder
 {
     private static readonly float[] SwatchColumns = [-300f, 0f, 300f];
     private const float CarTileSize = 112f;
+    private const float CarTileSpacing = 124f;
     private const float RingWidth = 9f;
     private static readonly Color LockDisc = Color.FromRgb(0x0D1520, 230);
 
@@ -50,7 +51,7 @@ public static partial class MenuUiBuilder
         for (var car = 0; car < CarModels.Count; car++)
         {
             var index = car;
-            var button = UiKit.Button(deck, "Car Button " + car, "", new Vector2((car - 3.5f) * 124f, -380f), new Vector2(CarTileSize), Palette.UiCard,
+            var button = UiKit.Button(deck, "Car Button " + car, "", new Vector2((car - 3.5f) * CarTileSpacing, -380f), new Vector2(CarTileSize), Palette.UiCard,
                 () => ui.CarStore.LockCarDisplay(index));
             UiKit.Icon(button.GameObject, "Car Picture " + car, ui.CarPictures[car], Vector2.Zero, new Vector2(CarTileSize - 6f));
             ui.CarButtons[car] = button;
@@ -62,6 +63,8 @@ public static partial class MenuUiBuilder
                 ui.CarLocks[car - 1] = disc;
             }
         }
+
+        SpreadInWideWindows(deck, [.. ui.CarButtons.Select(b => new[] { b.GameObject })], CarTileSpacing, 200f);
     }
 
     private static void BuildBuyAndSelect(GameObject deck, MenuUi ui)
@@ -115,6 +118,8 @@ public static partial class MenuUiBuilder
             ui.SkinUseCaptions[entry + 1] = Caption(ui.UseSkin[entry]);
         }
 
+        SpreadInWideWindows(panel, [[ui.Swatches[0].GameObject, useFirst.GameObject], [ui.Swatches[1].GameObject, ui.BuySkin[0], ui.UseSkin[0]],
+            [ui.Swatches[2].GameObject, ui.BuySkin[1], ui.UseSkin[1]]], SwatchColumns[1] - SwatchColumns[0], 480f);
         UiKit.Label(panel, "Skin Hint", "TAP A PAINT JOB TO TRY IT ON", new Vector2(0f, 215f), new Vector2(900f, 50f), UiKit.HintSize, Palette.UiMuted);
     }
 

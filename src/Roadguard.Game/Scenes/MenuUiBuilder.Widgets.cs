@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Art;
+using Roadguard.Game.Menu;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Ui;
@@ -52,6 +53,15 @@ public static partial class MenuUiBuilder
         UiKit.Button(card, name + " OK", "OK", new Vector2(0f, 190f), new Vector2(340f, 130f), Palette.UiGo, onOk);
         return dimmer;
     }
+
+    /// <summary>Lets a row built for the canvas's width spread out in a wider window, its spacing growing up to <paramref name="widestSpacing"/>.</summary>
+    private static void SpreadInWideWindows(GameObject holder, GameObject[][] columns, float spacing, float widestSpacing) =>
+        holder.AddComponent<WideRow>(r =>
+        {
+            r.columns = columns;
+            r.spacing = spacing;
+            r.widestSpacing = widestSpacing;
+        });
 
     private static Text Headline(GameObject parent, string name, string content, Vector2 center, float fontSize, Color color)
     {
