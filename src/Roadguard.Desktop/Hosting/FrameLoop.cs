@@ -137,7 +137,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 var dump = DumpFrame?.Frame == frames ? new FrameDump(DumpFrame.File) : null;
                 world.Dump = dump;
                 world.Draw(onScreen, window.Width, window.Height);
-                ui.Draw(onScreen, window.Width, window.Height);
+                ui.Draw(onScreen, window.Width, window.Height, world.Labels);
                 if (dump is not null)
                 {
                     dump.Labels(onScreen, window.Width, window.Height);

@@ -38,12 +38,19 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     /// <summary>The button under the mouse pointer, drawn lifted and lit; null when the pointer is over none.</summary>
     public Button? Hovered { get; set; }
 
-    public void Draw(Engine engine, int width, int height)
+    /// <param name="worldLabels">Labels standing in the world, lettered under the UI in its one font.</param>
+    public void Draw(Engine engine, int width, int height, IReadOnlyList<ProjectedLabel> worldLabels)
     {
         var transform = UiTransform.ForWindow(width, height);
         _frame = CanvasFrame.ForWindow(width, height);
         fonts.EnsureFor(transform.Scale);
         Fades.BeginFrame(engine.Scenes.ActiveScene, Raylib.GetTime());
+        for (var i = 0; i < worldLabels.Count; i++)
+        {
+            var (label, centre, pixelHeight) = worldLabels[i];
+            _text.Draw(label.Content, centre, Vector2.Zero, pixelHeight, label.Color, TextAlignment.Center, true, 1f);
+        }
+
         DrawRoots(engine.Scenes.ActiveScene.RootObjects, transform);
         DrawRoots(engine.PersistentScene.RootObjects, transform);
         if (Fades.SceneVeil is var veil and > 0f)

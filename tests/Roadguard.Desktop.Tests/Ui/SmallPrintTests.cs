@@ -97,7 +97,8 @@ public sealed class SmallPrintTests : IDisposable
         var labels = File.ReadAllLines(audit).Select(Drawn.Parse).ToList();
         Assert.Contains(labels, l => l.Content == "PAINT JOBS");
         Assert.Contains(labels, l => l.Content == "GAMEPAD");
-        var wrong = labels.Where(l => l.Size < TextPainter.MinimumPixels || l.Width > l.BoxWidth + 0.5f || l.Height > l.BoxHeight + 0.5f).ToList();
+        // A label with no box, such as a score standing over the road, has none to spill out of.
+        var wrong = labels.Where(l => l.Size < TextPainter.MinimumPixels || (l.BoxWidth > 0f && (l.Width > l.BoxWidth + 0.5f || l.Height > l.BoxHeight + 0.5f))).ToList();
         Assert.True(wrong.Count == 0, "Too small or spilling out of its box:\n" + string.Join('\n', wrong));
     }
 
