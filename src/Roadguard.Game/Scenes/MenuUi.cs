@@ -34,6 +34,8 @@ internal sealed class MenuUi
     public Image CarPriceCoin { get; set; } = null!;
     public GameObject CarTileRing { get; set; } = null!;
     public GameObject SwatchRing { get; set; } = null!;
+    public GameObject OptionsClose { get; set; } = null!;
+    public GameObject OptionsTabRow { get; set; } = null!;
     public GameObject OneFinish { get; set; } = null!;
     public Image OneFinishPicture { get; set; } = null!;
     public Sprite[] CarPictures { get; set; } = [];

@@ -20,15 +20,16 @@ public static partial class MenuUiBuilder
     {
         ui.OptionsPanel = Modal(ui.Canvas, "Options", OptionsCardSize, out var card);
         UiKit.Title(card, "Options Title", "OPTIONS", OptionsCardSize, Palette.UiAccent);
-        IconButton(card, "Options Close", MenuIcons.Close, new Vector2(400f, -710f), 90f, Palette.UiStop, () => ui.Options.Hide());
+        ui.OptionsClose = IconButton(card, "Options Close", MenuIcons.Close, new Vector2(400f, -710f), 90f, Palette.UiStop, () => ui.Options.Hide()).GameObject;
 
+        ui.OptionsTabRow = UiKit.Node(card, "Options Tabs", Vector2.Zero, active: true);
         string[] tabNames = ["GENERAL", "KEYS", "GAMEPAD"];
         ui.OptionsTabs = new Image[tabNames.Length];
         ui.OptionsPages = new GameObject[tabNames.Length];
         for (var i = 0; i < tabNames.Length; i++)
         {
             var page = i;
-            var tab = UiKit.Button(card, "Options Tab " + tabNames[i], tabNames[i], new Vector2(-300f + i * 300f, -520f), new Vector2(280f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
+            var tab = UiKit.Button(ui.OptionsTabRow, "Options Tab " + tabNames[i], tabNames[i], new Vector2(-300f + i * 300f, -520f), new Vector2(280f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
             ui.OptionsTabs[i] = tab.GetComponent<Image>()!;
             ui.OptionsPages[i] = UiKit.Node(card, "Options Page " + tabNames[i], Vector2.Zero, active: i == 0);
         }
@@ -135,8 +136,9 @@ public static partial class MenuUiBuilder
         UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT,\nA PRESSES IT, B GOES BACK.", new Vector2(0f, 440f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
     }
 
-    private static OptionsScreen CreateOptions(Scene scene, MenuUi ui) =>
-        scene.CreateObject("Options Screen").AddComponent<OptionsScreen>(o =>
+    private static OptionsScreen CreateOptions(Scene scene, MenuUi ui)
+    {
+        var options = scene.CreateObject("Options Screen").AddComponent<OptionsScreen>(o =>
         {
             o.screen = ui.OptionsPanel;
             o.pages = ui.OptionsPages;
@@ -157,4 +159,15 @@ public static partial class MenuUiBuilder
             o.onColor = Palette.UiGo;
             o.slotColor = Palette.UiBlue;
         });
+        var card = ui.OptionsClose.Parent!;
+        ui.OptionsPanel.AddComponent<OptionsSideBySide>(w =>
+        {
+            w.options = options;
+            w.card = card.GetComponent<Image>();
+            w.rim = ui.OptionsPanel.Children.Single(c => c.Name == card.Name + " Rim").GetComponent<Image>();
+            w.close = ui.OptionsClose;
+            w.tabRow = ui.OptionsTabRow;
+        });
+        return options;
+    }
 }
