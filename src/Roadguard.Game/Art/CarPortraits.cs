@@ -9,7 +9,7 @@ namespace Roadguard.Game.Art;
 /// </summary>
 public static class CarPortraits
 {
-    public const int Size = 128;
+    public const int Size = 112;
 
     private static readonly Sprite?[] Painted = new Sprite?[CarModels.Count];
     private static readonly Lock Gate = new();

@@ -11,7 +11,7 @@ namespace Roadguard.Game.Art;
 /// </summary>
 public static class ModelPortrait
 {
-    private const int Supersample = 3;
+    private const int Supersample = 2;
     private const float Fill = 0.9f;
     private const float ViewYaw = 40f;
     private const float ViewPitch = 24f;
