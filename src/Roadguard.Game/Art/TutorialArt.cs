@@ -13,7 +13,7 @@ public static class TutorialArt
 {
     public sealed record Parts(GameObject Root, Button Start, Button Touch, Button Tilt);
 
-    private static readonly Vector2 CardSize = new(840f, 380f);
+    private static readonly Vector2 CardSize = new(900f, 380f);
     private static readonly Vector2 ChoiceSize = new(440f, 110f);
 
     public static Parts Build(GameObject canvas)
@@ -54,7 +54,7 @@ public static class TutorialArt
     {
         var card = RunUiArt.Card(panel, name, new Vector2(0f, y), CardSize);
         UiKit.Label(card, name + " Heading", heading, new Vector2(0f, -130f), new Vector2(780f, 90f), 72f, Palette.UiAccent, outline: true);
-        RunUiArt.Lines(card, name + " Line", -45f, 800f, line1, line2);
+        RunUiArt.Lines(card, name + " Line", -45f, CardSize.X - 30f, line1, line2);
         return UiKit.Button(card, name + " Choice", choice, new Vector2(0f, 120f), ChoiceSize, Palette.UiBlue, fontSize: 52f);
     }
 }

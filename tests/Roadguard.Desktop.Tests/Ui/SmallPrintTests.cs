@@ -12,7 +12,8 @@ namespace Roadguard.Desktop.Tests.Ui;
 public sealed class SmallPrintTests : IDisposable
 {
     // A first session through every screen, in canvas points: "tap" a centred button, "tapstart" and "tapend"
-    // one pinned to the window's left or right edge.
+    // one pinned to the window's left or right edge, "tapspread X Y SPACING MOST COLUMNS" one in a row that
+    // spreads across a wide window, as the menu's bottom row and the garage's cars do.
     private const string Session = """
         wait 1.5
         tapend 860 90
@@ -33,7 +34,7 @@ public sealed class SmallPrintTests : IDisposable
         wait 0.6
         tap 730 1130
         wait 1
-        tap 330 1720
+        tapspread 330 1720 210 320 5
         wait 1.5
         close
         wait 0.8
@@ -45,15 +46,15 @@ public sealed class SmallPrintTests : IDisposable
         wait 8
         close
         wait 2
-        tap 120 1720
+        tapspread 120 1720 210 320 5
         wait 1.2
-        tap 354 1090
+        tapspread 354 1090 124 200 8
         wait 0.6
         tap 540 1250
         wait 0.6
         tap 540 1150
         wait 0.6
-        tap 106 1090
+        tapspread 106 1090 124 200 8
         wait 0.5
         tap 540 1530
         wait 0.6
@@ -116,7 +117,15 @@ public sealed class SmallPrintTests : IDisposable
                 continue;
             }
 
-            var (x, y) = (float.Parse(words[1], CultureInfo.InvariantCulture) * scale, float.Parse(words[2], CultureInfo.InvariantCulture) * scale + offsetY);
+            float At(int i) => float.Parse(words[i], CultureInfo.InvariantCulture);
+            var canvasX = At(1);
+            if (words[0] == "tapspread")
+            {
+                var step = Math.Clamp(width / scale * 0.8f / At(5), At(3), At(4));
+                canvasX = 540f + (canvasX - 540f) / At(3) * step;
+            }
+
+            var (x, y) = (canvasX * scale, At(2) * scale + offsetY);
             x += words[0] switch { "tapstart" => 0f, "tapend" => 2f * offsetX, _ => offsetX };
             lines.Append(FormattableString.Invariant($"tap {(int)x} {(int)y}\n"));
         }
