@@ -21,6 +21,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     private const float GreyedFade = 0.55f;
     private const float HoverGrow = 1.05f;
     private const float HoverLighten = 0.22f;
+    private const float PanelGrowth = 0.08f;
     private const int CornerSegments = 10;
     private const float FocusRingGap = 6f;
     private const float FocusRingWidth = 10f;
@@ -78,7 +79,9 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
         }
 
         var shown = closing ? node.ActiveSelf : node.ActiveInHierarchy;
-        if (IsPanel(node))
+        var childTransform = transform;
+        var panel = IsPanel(node);
+        if (panel)
         {
             var opacity = Fades.PanelOpacity(node, shown);
             if (opacity <= 0f)
@@ -86,7 +89,10 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
                 return;
             }
 
+            // The dim fades; the card on it stays opaque and grows into place, as layers faded one by one would show through each other.
             closing |= !shown;
+            var still = 1f - opacity;
+            childTransform = transform.ShrunkAbout(_frame.Centre(node), 1f - PanelGrowth * still * still);
             transform = transform.Faded(opacity);
         }
         else if (!shown)
@@ -113,6 +119,11 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
             }
         }
 
+        if (!panel)
+        {
+            childTransform = transform;
+        }
+
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -133,7 +144,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], transform, closing);
+            DrawNode(children[i], childTransform, closing);
         }
     }
 
