@@ -17,8 +17,9 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 # The session, in canvas points (the 1080x1920 reference canvas): "tap X Y" is a centred button, "tapstart X Y"
-# and "tapend X Y" one pinned to the window's left or right edge, "at NAME" photographs the frame the next
-# step starts on.
+# and "tapend X Y" one pinned to the window's left or right edge, "tapspread X Y SPACING MOST COLUMNS" one in a
+# row that spreads across a wide window (its spacing grows from SPACING up to MOST, the row taking at most
+# eight tenths of the window's width), "at NAME" photographs the frame the next step starts on.
 cat > "$work/session" <<'STEPS'
 wait 1.5
 at menu
@@ -49,7 +50,7 @@ wait 0.8
 at quit
 tap 730 1130
 wait 1
-tap 330 1720
+tapspread 330 1720 210 320 5
 wait 2.5
 at leaderboard
 close
@@ -69,16 +70,16 @@ close
 wait 0.5
 at video-coins
 wait 2
-tap 120 1720
+tapspread 120 1720 210 320 5
 wait 1.5
 at garage
-tap 230 1090
+tapspread 230 1090 124 200 8
 wait 1
 at garage-plain
-tap 354 1090
+tapspread 354 1090 124 200 8
 wait 1
 at garage-locked
-tap 106 1090
+tapspread 106 1090 124 200 8
 wait 0.5
 tap 540 1530
 wait 1
@@ -87,9 +88,9 @@ tapstart 90 215
 wait 1
 at menu-back
 tap 540 1300
-wait 0.25
+wait 0.05
 at loading
-wait 3
+wait 3.2
 at tutorial
 tap 540 1570
 wait 1.2
@@ -132,6 +133,8 @@ shoot() {
     $1 == "tap"    { printf "tap %d %d\n", $2 * s + ox, $3 * s + oy; frame += 2; next }
     $1 == "tapend" { printf "tap %d %d\n", $2 * s + 2 * ox, $3 * s + oy; frame += 2; next }
     $1 == "tapstart" { printf "tap %d %d\n", $2 * s, $3 * s + oy; frame += 2; next }
+    $1 == "tapspread" { room = w / s * 0.8 / $6; step = room < $4 ? $4 : (room > $5 ? $5 : room)
+                        printf "tap %d %d\n", (540 + ($2 - 540) / $4 * step) * s + ox, $3 * s + oy; frame += 2; next }
     $1 == "wait"   { print; frame += int($2 * 60 + 0.5); next }
     $1 == "at"     { printf "--screenshot-at %d:%s/%s.png\n", frame, dir, $2 > shots; print "wait 0.1"; frame += 6; next }
                    { print; frame += 1 }' "$work/session" > "$work/script"

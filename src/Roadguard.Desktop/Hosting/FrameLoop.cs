@@ -119,10 +119,11 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     clock.Advance(duration);
                 }
 
+                ui.Hovered = null;
                 if (!watching)
                 {
                     engine.RunFrame();
-                    cursor.Follow(engine);
+                    ui.Hovered = cursor.Follow(engine, window.Width, window.Height, pointerFree: Player is null && overlays.Current is null);
                     if (engine.Preferences.TakeSaveRequest())
                     {
                         Preferences?.Save(engine.Preferences);
@@ -132,6 +133,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 audio.Follow(engine);
                 frames++;
 
+                // A played or recorded session, or a replay, is drawn without fades, so its pictures come out the same each time.
+                ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
                 Raylib.BeginDrawing();
                 var replay = Theatre.Current;
                 var onScreen = replay?.Engine ?? engine;
@@ -149,7 +152,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                 if (replay is null || Theatre.ShowsPlay)
                 {
-                    ui.Draw(onScreen, window.Width, window.Height);
+                    ui.Draw(onScreen, window.Width, window.Height, world.Labels);
                 }
 
                 if (dump is not null)
@@ -196,6 +199,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
             audio.Dispose();
             engine.NotifyQuit();
             Recorder?.Save(log);
+            TextAudit.Write();
         }
 
         return ReportMissedScreenshots(screenshots, saved, frames) || dumpFailed ? 1 : 0;

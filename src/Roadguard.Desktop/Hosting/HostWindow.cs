@@ -17,8 +17,9 @@ internal sealed class HostWindow : IDisposable
     public const string WindowClass = "roadguard";
     public const string Title = "Roadguard";
 
-    public const int MinimumWidth = 270;
-    public const int MinimumHeight = 360;
+    // The smallest window whose canvas scale leaves the smallest print its full size (600 of 1920 canvas units high).
+    public const int MinimumWidth = 338;
+    public const int MinimumHeight = 600;
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true;
     private bool _vsync;

@@ -8,7 +8,7 @@ namespace Roadguard.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through the scene's camera: the sky behind, opaque meshes, then see-through meshes
-/// farthest first, then particles.
+/// farthest first, then particles; and finds where the world's labels fall on screen, for the UI to letter.
 /// </summary>
 internal sealed class Renderer3D : IDisposable
 {
@@ -21,6 +21,8 @@ internal sealed class Renderer3D : IDisposable
     private readonly MeshPainter _painter;
     private readonly ParticleRenderer _particles;
     private readonly List<TranslucentDraw> _translucent = [];
+    private readonly List<WorldLabel> _labels = [];
+    private readonly List<ProjectedLabel> _projected = [];
     private ViewVolume _volume;
 
     public Renderer3D(TextureCache textures)
@@ -30,6 +32,9 @@ internal sealed class Renderer3D : IDisposable
     }
 
     public bool ShaderIsValid => _painter.IsValid;
+
+    /// <summary>The world labels in view in the frame last drawn.</summary>
+    public IReadOnlyList<ProjectedLabel> Labels => _projected;
 
     /// <summary>While set, the frames drawn are written down, camera first.</summary>
     public FrameDump? Dump
@@ -41,6 +46,7 @@ internal sealed class Renderer3D : IDisposable
     public void Draw(Engine engine, int width, int height)
     {
         var camera = engine.FindObjectOfType<Camera>();
+        _projected.Clear();
         if (camera is null)
         {
             Raylib.ClearBackground(NoCamera);
@@ -70,6 +76,25 @@ internal sealed class Renderer3D : IDisposable
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
+        Project(view, width, height);
+    }
+
+    private void Project(Camera3D view, int width, int height)
+    {
+        foreach (var label in _labels)
+        {
+            var position = label.GameObject.Position;
+            if (!_volume.Shows(RaylibConvert.ToRaylibWorld(position), label.Height, out _))
+            {
+                continue;
+            }
+
+            var centre = Raylib.GetWorldToScreenEx(RaylibConvert.ToRaylibWorld(position), view, width, height);
+            var top = Raylib.GetWorldToScreenEx(RaylibConvert.ToRaylibWorld(position + new Vector3(0f, label.Height / 2f, 0f)), view, width, height);
+            _projected.Add(new ProjectedLabel(label, centre, 2f * MathF.Abs(centre.Y - top.Y)));
+        }
+
+        _labels.Clear();
     }
 
     /// <summary>A gradient from the top of the window down to where the horizon falls, plain horizon colour below.</summary>
@@ -92,6 +117,12 @@ internal sealed class Renderer3D : IDisposable
         var components = engine.AllComponents;
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is WorldLabel { GameObject.ActiveInHierarchy: true, IsDestroyed: false } label)
+            {
+                _labels.Add(label);
+                continue;
+            }
+
             if (components[i] is not MeshRenderer renderer || !renderer.GameObject.ActiveInHierarchy || renderer.IsDestroyed)
             {
                 continue;

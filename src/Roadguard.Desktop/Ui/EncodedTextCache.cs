@@ -5,14 +5,16 @@ namespace Roadguard.Desktop.Ui;
 
 /// <summary>
 /// Zero-terminated UTF-8 copies of the labels, kept by content: drawing through a string overload would
-/// marshal a fresh native buffer every frame. Entries unused for a while are dropped.
+/// marshal a fresh native buffer every frame. Entries unused for a while are dropped. Every label is
+/// drawn in capitals, whatever case its text is kept in, so that no screen speaks in another voice.
 /// </summary>
 internal sealed class EncodedTextCache
 {
     private static readonly Func<string, byte[]> Encode = static content =>
     {
-        var bytes = new byte[Encoding.UTF8.GetByteCount(content) + 1];
-        Encoding.UTF8.GetBytes(content, bytes);
+        var capitals = content.ToUpperInvariant();
+        var bytes = new byte[Encoding.UTF8.GetByteCount(capitals) + 1];
+        Encoding.UTF8.GetBytes(capitals, bytes);
         return bytes;
     };
 

@@ -10,10 +10,14 @@ namespace Roadguard.Desktop.Ui;
 
 /// <summary>
 /// Draws labels from cached UTF-8 buffers: each line aligned on its own inside the label's rectangle,
-/// the block centred vertically, shrunk to fit a rectangle it would overflow.
+/// the block centred vertically, shrunk to fit a rectangle it would overflow, but never below
+/// <see cref="MinimumPixels"/>: a window's scale alone must not make print unreadable.
 /// </summary>
 internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encoded)
 {
+    /// <summary>The smallest text drawn, in window pixels; the layouts leave room for it in the smallest window the game allows.</summary>
+    public const float MinimumPixels = 11f;
+
     private const float LineHeight = 1.15f;
     private const float SpacingPerSize = 0.02f;
     private const byte NewLine = (byte)'\n';
@@ -56,12 +60,15 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
         {
             var lines = CountLines(start, length);
             var widest = WidestLine(font, start, length, fontSize);
-            if (widest > size.X && size.X > 0f)
+            var fitted = FittedSize(fontSize, widest, size.X);
+            widest *= fitted / fontSize;
+            fontSize = fitted;
+            var lineStep = fontSize * LineHeight;
+            if (TextAudit.On)
             {
-                fontSize *= size.X / widest;
+                TextAudit.Note(System.Text.Encoding.UTF8.GetString(start, length), fontSize, size.X, size.Y, widest, lineStep * (lines - 1) + fontSize);
             }
 
-            var lineStep = fontSize * LineHeight;
             var y = centre.Y - (lineStep * (lines - 1) + fontSize) / 2f;
             var colour = RaylibConvert.ToRaylib(color.WithAlpha((byte)(color.A * fade)));
             var outline = new RlColor(0, 0, 0, (int)(colour.A * 0.75f));
@@ -79,6 +86,17 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
                 y += lineStep;
             }
         }
+    }
+
+    /// <summary>The size a label is drawn at: shrunk to its box's width where it would overflow it, down to the smallest print.</summary>
+    public static float FittedSize(float fontSize, float widest, float boxWidth)
+    {
+        if (widest > boxWidth && boxWidth > 0f)
+        {
+            fontSize *= boxWidth / widest;
+        }
+
+        return MathF.Max(fontSize, MinimumPixels);
     }
 
     private static float LineX(TextAlignment alignment, float centreX, float width, float lineWidth) => alignment switch

@@ -11,13 +11,17 @@ namespace Roadguard.Desktop.Ui;
 
 /// <summary>
 /// Draws the UI of every loaded scene on the reference canvas fitted to the window, anchored elements at its edges, depth first in hierarchy
-/// order so that later objects lie on top, with the looks of held, greyed and focused buttons.
+/// order so that later objects lie on top, with the looks of held, greyed, focused and hovered buttons,
+/// and the fades of scenes and panels.
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, FontCache fonts, EncodedTextCache encoded)
 {
     private const float HeldShrink = 0.94f;
     private const float HeldDarken = 0.78f;
     private const float GreyedFade = 0.55f;
+    private const float HoverGrow = 1.05f;
+    private const float HoverLighten = 0.22f;
+    private const float PanelGrowth = 0.08f;
     private const int CornerSegments = 10;
     private const float FocusRingGap = 6f;
     private const float FocusRingWidth = 10f;
@@ -25,16 +29,36 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     private static readonly Color FocusRingColour = Palette.UiAccent;
     private static readonly Color FocusRingEdgeColour = Color.FromRgb(0x10131A);
 
+    private static readonly Color SceneVeilColour = Palette.UiPanel with { A = 255 };
+
     private readonly TextPainter _text = new(fonts, encoded);
     private CanvasFrame _frame;
 
-    public void Draw(Engine engine, int width, int height)
+    public UiFades Fades { get; } = new();
+
+    /// <summary>The button under the mouse pointer, drawn lifted and lit; null when the pointer is over none.</summary>
+    public Button? Hovered { get; set; }
+
+    /// <param name="worldLabels">Labels standing in the world, lettered under the UI in its one font.</param>
+    public void Draw(Engine engine, int width, int height, IReadOnlyList<ProjectedLabel> worldLabels)
     {
         var transform = UiTransform.ForWindow(width, height);
         _frame = CanvasFrame.ForWindow(width, height);
         fonts.EnsureFor(transform.Scale);
+        Fades.BeginFrame(engine.Scenes.ActiveScene, Raylib.GetTime());
+        for (var i = 0; i < worldLabels.Count; i++)
+        {
+            var (label, centre, pixelHeight) = worldLabels[i];
+            _text.Draw(label.Content, centre, Vector2.Zero, pixelHeight, label.Color, TextAlignment.Center, true, 1f);
+        }
+
         DrawRoots(engine.Scenes.ActiveScene.RootObjects, transform);
         DrawRoots(engine.PersistentScene.RootObjects, transform);
+        if (Fades.SceneVeil is var veil and > 0f)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, RaylibConvert.ToRaylib(SceneVeilColour.WithAlpha((byte)(255f * veil))));
+        }
+
         encoded.EndFrame();
     }
 
@@ -42,18 +66,42 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     {
         for (var i = 0; i < roots.Count; i++)
         {
-            DrawNode(roots[i], transform);
+            DrawNode(roots[i], transform, closing: false);
         }
     }
 
-    private void DrawNode(GameObject node, UiTransform transform)
+    /// <param name="closing">Whether the node lies in a panel fading out as it closes, which is drawn as it was while open.</param>
+    private void DrawNode(GameObject node, UiTransform transform, bool closing)
     {
-        if (!node.ActiveInHierarchy || node.IsDestroyed)
+        if (node.IsDestroyed)
+        {
+            return;
+        }
+
+        var shown = closing ? node.ActiveSelf : node.ActiveInHierarchy;
+        var childTransform = transform;
+        var panel = IsPanel(node);
+        if (panel)
+        {
+            var opacity = Fades.PanelOpacity(node, shown);
+            if (opacity <= 0f)
+            {
+                return;
+            }
+
+            // The dim fades; the card on it stays opaque and grows into place, as layers faded one by one would show through each other.
+            closing |= !shown;
+            var still = 1f - opacity;
+            childTransform = transform.ShrunkAbout(_frame.Centre(node), 1f - PanelGrowth * still * still);
+            transform = transform.Faded(opacity);
+        }
+        else if (!shown)
         {
             return;
         }
 
         var button = node.GetComponent<Button>();
+        var hovered = false;
         if (button is not null)
         {
             if (!button.Interactable)
@@ -64,6 +112,16 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
             {
                 transform = transform.ShrunkAbout(_frame.Centre(node), HeldShrink);
             }
+            else if (ReferenceEquals(button, Hovered) && !closing)
+            {
+                hovered = true;
+                transform = transform.ShrunkAbout(_frame.Centre(node), HoverGrow);
+            }
+        }
+
+        if (!panel)
+        {
+            childTransform = transform;
         }
 
         var components = node.Components;
@@ -72,7 +130,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
             switch (components[i])
             {
                 case Image image:
-                    DrawImage(image, button, transform);
+                    DrawImage(image, button, hovered, transform);
                     break;
                 case LineStrip line:
                     DrawLine(line, transform);
@@ -86,11 +144,15 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], transform);
+            DrawNode(children[i], childTransform, closing);
         }
     }
 
-    private void DrawImage(Image image, Button? button, UiTransform transform)
+    // A panel is what dims the whole window behind a card: what opens and closes as one.
+    private static bool IsPanel(GameObject node) =>
+        node.GetComponent<UiAnchor>() is { Horizontal: Anchor.Stretch, Vertical: Anchor.Stretch } && node.GetComponent<Image>() is not null;
+
+    private void DrawImage(Image image, Button? button, bool hovered, UiTransform transform)
     {
         var colour = image.Color;
         if (button is { Interactable: false })
@@ -100,6 +162,10 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
         else if (button is { IsHeld: true })
         {
             colour = colour.Scale(HeldDarken);
+        }
+        else if (hovered)
+        {
+            colour = Color.Lerp(colour, Color.White.WithAlpha(colour.A), HoverLighten);
         }
 
         colour = colour.WithAlpha((byte)(colour.A * transform.Fade));

@@ -38,7 +38,7 @@ public static class EffectTemplates
         var burst = parent.Engine.CreateObject("Coin Burst", parent, active: false);
         new ParticleLook(24, 0.9f, 1.8f, 0.045f, new Vector3(0f, -3f, 0f), Palette.Coin, Palette.UiAccent.WithAlpha(0)).AddTo(burst, playOnAwake: true);
         var popup = Rising(burst, "Coin Popup", new Vector3(0f, 0.25f, 0f));
-        SegmentText.Build(popup, "Plus", "+", new Vector3(-0.09f, 0f, 0f), 0.09f, Palette.Coin);
+        Label(popup, "Plus", "+", new Vector3(-0.09f, 0f, 0f), 0.14f, Palette.Coin);
         var coin = Shapes.Part(popup, "Coin", PrimitiveMesh.Wheel, new Vector3(0.05f, 0f, 0f), new Vector3(0.02f, 0.12f, 0.12f), Palette.Coin, emissive: true);
         coin.AddComponent<Spinner>(s => s.DegreesPerSecond = 540f);
         return burst;
@@ -49,8 +49,20 @@ public static class EffectTemplates
     {
         var popup = Rising(parent, "Penalty Popup", localPosition);
         popup.SetActive(false);
-        SegmentText.Build(popup, "Minus 25", "-25", Vector3.Zero, 0.1f, Penalty);
+        Label(popup, "Minus 25", "-25", Vector3.Zero, 0.15f, Penalty);
         return popup;
+    }
+
+    private static void Label(GameObject parent, string name, string content, Vector3 localPosition, float height, Color color)
+    {
+        var node = parent.Engine.CreateObject(name, parent);
+        node.LocalPosition = localPosition;
+        node.AddComponent<WorldLabel>(l =>
+        {
+            l.Content = content;
+            l.Height = height;
+            l.Color = color;
+        });
     }
 
     private static GameObject Rising(GameObject parent, string name, Vector3 localPosition)

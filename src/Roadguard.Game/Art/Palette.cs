@@ -29,6 +29,9 @@ public static class Palette
     public static readonly Color UiDim = Color.FromRgb(0x000000, 150);
     public static readonly Color UiText = Color.FromRgb(0xFFFFFF);
     public static readonly Color UiAccent = Color.FromRgb(0xFFB300);
+
+    /// <summary>What is chosen, wherever a choice is shown: a tab, a steering mode, the car being driven.</summary>
+    public static Color UiChosen => UiAccent;
     public static readonly Color UiGo = Color.FromRgb(0x43A047);
     public static readonly Color UiStop = Color.FromRgb(0xE53935);
     public static readonly Color UiBlue = Color.FromRgb(0x1E88E5);

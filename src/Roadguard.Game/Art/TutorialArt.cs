@@ -17,7 +17,7 @@ public static class TutorialArt
     public const string InUseCaption = "IN USE";
     public const string UseCaption = "USE THIS";
 
-    private static readonly Vector2 CardSize = new(840f, 380f);
+    private static readonly Vector2 CardSize = new(900f, 380f);
     private static readonly Vector2 ChoiceSize = new(440f, 110f);
 
     public static Parts Build(GameObject canvas)
@@ -52,7 +52,7 @@ public static class TutorialArt
     {
         if (button.Graphic is Image image)
         {
-            image.Color = inUse ? Palette.UiGo : Palette.UiMuted;
+            image.Color = inUse ? Palette.UiChosen : Palette.UiMuted;
         }
 
         button.GameObject.GetChild(0).GetComponent<Text>()?.Content = inUse ? InUseCaption : UseCaption;
@@ -62,7 +62,7 @@ public static class TutorialArt
     {
         var card = RunUiArt.Card(panel, name, new Vector2(0f, y), CardSize);
         UiKit.Label(card, name + " Heading", heading, new Vector2(0f, -130f), new Vector2(780f, 90f), 72f, Palette.UiAccent, outline: true);
-        RunUiArt.Lines(card, name + " Line", -45f, 800f, line, "");
+        RunUiArt.Lines(card, name + " Line", -45f, CardSize.X - 30f, line, "");
         var keys = card.Children[^1].GetComponent<Text>()!;
         return (UiKit.Button(card, name + " Choice", UseCaption, new Vector2(0f, 120f), ChoiceSize, Palette.UiBlue, fontSize: 52f), keys);
     }

@@ -19,6 +19,10 @@ public sealed class StoreMarks : Component
     public GameObject? swatchRing;
     public GameObject? skinPanel;
     public GameObject? oneFinish;
+
+    /// <summary>The picture on the one-finish card, which shows the car on show.</summary>
+    public Image? oneFinishPicture;
+    public Sprite[] carPictures = [];
     public Text? coinsLabel;
 
     /// <summary>Price labels with the coin icon beside each.</summary>
@@ -47,6 +51,10 @@ public sealed class StoreMarks : Component
         Follow(tileRing, carTiles[carStore.SelectedCar].GameObject);
         Follow(swatchRing, swatches[Math.Clamp(carStore.SkinOnShow, 0, swatches.Length - 1)].GameObject);
         oneFinish?.SetActive(skinPanel is { ActiveSelf: false });
+        if (oneFinishPicture is not null && carStore.SelectedCar < carPictures.Length)
+        {
+            oneFinishPicture.Sprite = carPictures[carStore.SelectedCar];
+        }
     }
 
     private static void Follow(GameObject? ring, GameObject target)

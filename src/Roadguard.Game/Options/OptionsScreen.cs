@@ -58,6 +58,17 @@ public sealed class OptionsScreen : Component
 
     public int Page { get; private set; }
 
+    /// <summary>Whether the pages stand side by side, all shown, in a window wide enough for them.</summary>
+    public bool ShowsAllPages
+    {
+        get;
+        set
+        {
+            field = value;
+            ShowPage(Page);
+        }
+    }
+
     private PlayerPreferences Preferences => Engine.Preferences;
 
     protected override void Awake()
@@ -92,7 +103,7 @@ public sealed class OptionsScreen : Component
         Page = Math.Clamp(page, 0, Math.Max(0, pages.Length - 1));
         for (var i = 0; i < pages.Length; i++)
         {
-            pages[i].SetActive(i == Page);
+            pages[i].SetActive(i == Page || ShowsAllPages);
         }
 
         Highlight(tabs, Page);

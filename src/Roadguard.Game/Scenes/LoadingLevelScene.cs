@@ -14,11 +14,11 @@ public static class LoadingLevelScene
     // Kept short: one line at the hint's size fits the canvas width.
     private static readonly string[] Hints =
     [
-        "Hold left or right to steer.",
-        "FP pickups raise a shield in front.",
-        "Oil on the road is worth 10 points.",
-        "Shielded hits on robots drop coins.",
-        "Upgrade the shield to make it last.",
+        "HOLD LEFT OR RIGHT TO STEER.",
+        "FP PICKUPS RAISE A SHIELD IN FRONT.",
+        "OIL ON THE ROAD IS WORTH 10 POINTS.",
+        "SHIELDED HITS ON ROBOTS DROP COINS.",
+        "UPGRADE THE SHIELD TO MAKE IT LAST.",
     ];
 
     public static void Build(Scene scene)
@@ -27,9 +27,8 @@ public static class LoadingLevelScene
         RunWarmUp.StartInBackground();
         var canvas = UiKit.Canvas(scene);
         UiKit.Backdrop(canvas, "Backdrop", Palette.UiPanel with { A = 255 });
-        UiKit.Anchored(UiKit.Panel(canvas, "Road Stripe", new Vector2(540f, 960f), new Vector2(260f, 1920f), Palette.Asphalt, 0f, blocksTouches: false), Anchor.Centre, Anchor.Stretch);
         UiKit.Label(canvas, "Title", "ROADGUARD", new Vector2(540f, 700f), new Vector2(1000f, 180f), 150f, Palette.UiAccent, outline: true);
-        UiKit.Label(canvas, "Subtitle", "Loading the highway...", new Vector2(540f, 840f), new Vector2(1000f, 80f), 56f, Palette.UiText, outline: true);
+        UiKit.Label(canvas, "Subtitle", "LOADING THE HIGHWAY...", new Vector2(540f, 840f), new Vector2(1000f, 80f), 56f, Palette.UiText, outline: true);
 
         var track = UiKit.Panel(canvas, "Progress Track", new Vector2(540f, 1000f), BarSize + new Vector2(16f, 16f), Palette.Glass, 36f, blocksTouches: false);
         var fill = UiKit.Node(track, "Progress Fill", Vector2.Zero, active: true).AddComponent<Image>(i =>

@@ -34,7 +34,11 @@ internal sealed class MenuUi
     public Image CarPriceCoin { get; set; } = null!;
     public GameObject CarTileRing { get; set; } = null!;
     public GameObject SwatchRing { get; set; } = null!;
+    public GameObject OptionsClose { get; set; } = null!;
+    public GameObject OptionsTabRow { get; set; } = null!;
     public GameObject OneFinish { get; set; } = null!;
+    public Image OneFinishPicture { get; set; } = null!;
+    public Sprite[] CarPictures { get; set; } = [];
     public Text SelectCaption { get; set; } = null!;
     public Text[] SkinUseCaptions { get; set; } = [];
     public Image[] SkinPriceCoins { get; set; } = [];

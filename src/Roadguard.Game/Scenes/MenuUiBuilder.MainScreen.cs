@@ -73,12 +73,15 @@ public static partial class MenuUiBuilder
         var leaderboard = IconButton(screen, "Leaderboard Button", MenuIcons.Leaderboard, new Vector2(330f, 1720f), 140f, Palette.UiBlue, () => ui.Menu.ShowLeaderBoard(), "SCORES", BottomCaption);
         var records = IconButton(screen, "Records Button", MenuIcons.Records, new Vector2(540f, 1720f), 140f, Palette.UiGo, () => ui.Records.Show(), "RECORDS", BottomCaption);
         var rate = IconButton(screen, "Rate Button", MenuIcons.Star, new Vector2(750f, 1720f), 140f, Palette.KerbRed, () => ui.Menu.Open_Urls(3), "RATE US", BottomCaption);
-        var more = IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(960f, 1720f), 140f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE GAMES", BottomCaption);
+        var more = IconButton(screen, "More Games Button", MenuIcons.MoreGames, new Vector2(960f, 1720f), 140f, Palette.UiMuted, () => ui.Menu.Open_Urls(1), "MORE\nGAMES", BottomCaption);
         // In a window taller than the canvas the row keeps to the bottom edge, as the counters keep to the top.
-        foreach (var button in (Button[])[ui.StoreButton, leaderboard, records, rate, more])
+        Button[] row = [ui.StoreButton, leaderboard, records, rate, more];
+        foreach (var button in row)
         {
             UiKit.Anchored(button.GameObject, Anchor.Centre, Anchor.End);
         }
+
+        SpreadInWideWindows(screen, [.. row.Select(b => new[] { b.GameObject })], 210f, 320f);
     }
 
     private static void BuildLogo(Platform.GameObject screen)

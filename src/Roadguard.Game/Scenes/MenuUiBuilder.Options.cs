@@ -20,15 +20,16 @@ public static partial class MenuUiBuilder
     {
         ui.OptionsPanel = Modal(ui.Canvas, "Options", OptionsCardSize, out var card);
         UiKit.Title(card, "Options Title", "OPTIONS", OptionsCardSize, Palette.UiAccent);
-        IconButton(card, "Options Close", MenuIcons.Close, new Vector2(400f, -710f), 90f, Palette.UiStop, () => ui.Options.Hide());
+        ui.OptionsClose = IconButton(card, "Options Close", MenuIcons.Close, new Vector2(400f, -710f), 90f, Palette.UiStop, () => ui.Options.Hide()).GameObject;
 
+        ui.OptionsTabRow = UiKit.Node(card, "Options Tabs", Vector2.Zero, active: true);
         string[] tabNames = ["GENERAL", "KEYS", "GAMEPAD"];
         ui.OptionsTabs = new Image[tabNames.Length];
         ui.OptionsPages = new GameObject[tabNames.Length];
         for (var i = 0; i < tabNames.Length; i++)
         {
             var page = i;
-            var tab = UiKit.Button(card, "Options Tab " + tabNames[i], tabNames[i], new Vector2(-300f + i * 300f, -520f), new Vector2(280f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
+            var tab = UiKit.Button(ui.OptionsTabRow, "Options Tab " + tabNames[i], tabNames[i], new Vector2(-300f + i * 300f, -520f), new Vector2(280f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
             ui.OptionsTabs[i] = tab.GetComponent<Image>()!;
             ui.OptionsPages[i] = UiKit.Node(card, "Options Page " + tabNames[i], Vector2.Zero, active: i == 0);
         }
@@ -48,7 +49,7 @@ public static partial class MenuUiBuilder
         ui.EffectsValue = effectsValue;
 
         ui.FullscreenToggle = Toggle(page, "Fullscreen", "FULLSCREEN", "F11 DOES THE SAME", 20f, () => ui.Options.ToggleFullscreen());
-        ui.VSyncToggle = Toggle(page, "VSync", "VERTICAL SYNC", "FRAMES KEEP IN STEP WITH THE SCREEN", 185f, () => ui.Options.ToggleVSync());
+        ui.VSyncToggle = Toggle(page, "VSync", "VERTICAL SYNC", "MATCHES THE SCREEN'S REFRESH", 185f, () => ui.Options.ToggleVSync());
 
         OptionCaption(page, "Anti-aliasing Caption", "ANTI-ALIASING", 345f);
         (string Caption, AntiAliasing Choice)[] choices = [("AUTO", AntiAliasing.Auto), ("ON", AntiAliasing.On), ("OFF", AntiAliasing.Off)];
@@ -60,7 +61,7 @@ public static partial class MenuUiBuilder
             ui.AntialiasChoices[i] = button.GetComponent<Image>()!;
         }
 
-        UiKit.Label(page, "Anti-aliasing Hint", "SMOOTHER EDGES. AUTO LEAVES IT OFF WITHOUT A GRAPHICS CARD.\nTAKES EFFECT THE NEXT TIME THE GAME STARTS.", new Vector2(0f, 555f), new Vector2(900f, 100f), UiKit.HintSize, Palette.UiMuted);
+        UiKit.Label(page, "Anti-aliasing Hint", "SMOOTHER EDGES. AUTO LEAVES IT OFF\nWITHOUT A GRAPHICS CARD. TAKES EFFECT\nTHE NEXT TIME THE GAME STARTS.", new Vector2(0f, 560f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
     }
 
     /// <summary>A captioned volume slider: a dark pill to drag along, the track, its gold fill and a knob; returns the slider and gives its value label.</summary>
@@ -132,11 +133,12 @@ public static partial class MenuUiBuilder
             UiKit.Label(page, "Gamepad Action " + i, rows[i].Action, new Vector2(230f, y), new Vector2(400f, 64f), 44f, Palette.UiText, TextAlignment.Left);
         }
 
-        UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT, A PRESSES IT, B GOES BACK.", new Vector2(0f, 430f), new Vector2(900f, 60f), UiKit.HintSize, Palette.UiMuted);
+        UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT,\nA PRESSES IT, B GOES BACK.", new Vector2(0f, 440f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
     }
 
-    private static OptionsScreen CreateOptions(Scene scene, MenuUi ui) =>
-        scene.CreateObject("Options Screen").AddComponent<OptionsScreen>(o =>
+    private static OptionsScreen CreateOptions(Scene scene, MenuUi ui)
+    {
+        var options = scene.CreateObject("Options Screen").AddComponent<OptionsScreen>(o =>
         {
             o.screen = ui.OptionsPanel;
             o.pages = ui.OptionsPages;
@@ -152,9 +154,20 @@ public static partial class MenuUiBuilder
             o.keysMessage = ui.KeysMessage;
             o.click = ui.Click;
             o.effectsSample = ui.Click;
-            o.chosenColor = Palette.UiAccent;
+            o.chosenColor = Palette.UiChosen;
             o.otherColor = Palette.UiMuted;
             o.onColor = Palette.UiGo;
             o.slotColor = Palette.UiBlue;
         });
+        var card = ui.OptionsClose.Parent!;
+        ui.OptionsPanel.AddComponent<OptionsSideBySide>(w =>
+        {
+            w.options = options;
+            w.card = card.GetComponent<Image>();
+            w.rim = ui.OptionsPanel.Children.Single(c => c.Name == card.Name + " Rim").GetComponent<Image>();
+            w.close = ui.OptionsClose;
+            w.tabRow = ui.OptionsTabRow;
+        });
+        return options;
+    }
 }

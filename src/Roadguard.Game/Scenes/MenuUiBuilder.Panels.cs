@@ -22,7 +22,7 @@ public static partial class MenuUiBuilder
         ui.MusicSwitch = Switch(card, "Music Switch", "MUSIC", -200f, () => ui.Menu.musicOn_musicOff());
         ui.SoundSwitch = Switch(card, "Sound Switch", "SOUND", 200f, () => ui.Menu.soundOn_soundOff());
 
-        UiKit.Button(card, "Settings Options", "VOLUME, KEYS, DISPLAY", new Vector2(0f, 330f), new Vector2(720f, 120f), Palette.UiBlue, () => ui.Options.Show(), 52f);
+        UiKit.Button(card, "Settings Options", "OPTIONS", new Vector2(0f, 330f), new Vector2(720f, 120f), Palette.UiBlue, () => ui.Options.Show(), 52f);
         UiKit.Button(card, "Settings Done", "DONE", new Vector2(0f, 480f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Menu.HiddSettings());
     }
 
@@ -61,8 +61,8 @@ public static partial class MenuUiBuilder
 
     private static void BuildWarnings(MenuUi ui)
     {
-        ui.CoinsWarning = Warning(ui.Canvas, "Coins Warning", MenuIcons.Coin, "NOT ENOUGH COINS", "DRIVE A RUN OR WATCH A VIDEO TO EARN MORE.", () => ui.Menu.OK_No_Ehnough_Coins());
-        ui.CarWarning = Warning(ui.Canvas, "Car Warning", MenuIcons.Lock, "CAR LOCKED", "BUY THIS CAR FIRST, THEN ITS PAINT JOBS.", () => ui.CarStore.OK_No_Car_Unlocked());
+        ui.CoinsWarning = Warning(ui.Canvas, "Coins Warning", MenuIcons.Coin, "NOT ENOUGH COINS", "DRIVE A RUN OR WATCH A VIDEO\nTO EARN MORE.", () => ui.Menu.OK_No_Ehnough_Coins());
+        ui.CarWarning = Warning(ui.Canvas, "Car Warning", MenuIcons.Lock, "CAR LOCKED", "BUY THIS CAR FIRST,\nTHEN ITS PAINT JOBS.", () => ui.CarStore.OK_No_Car_Unlocked());
         ui.CoinsWarning.SetActive(false);
         ui.CarWarning.SetActive(false);
     }

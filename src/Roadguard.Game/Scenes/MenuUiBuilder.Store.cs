@@ -3,6 +3,7 @@ using System.Numerics;
 using Roadguard.Game.Art;
 using Roadguard.Game.Menu;
 using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
@@ -11,10 +12,12 @@ public static partial class MenuUiBuilder
 {
     private static readonly float[] SwatchColumns = [-300f, 0f, 300f];
     private const float CarTileSize = 112f;
+    private const float CarTileSpacing = 124f;
     private const float RingWidth = 9f;
+    private static readonly Color LockDisc = Color.FromRgb(0x0D1520, 230);
 
     // The middle of the store stays open: the showroom camera puts the turntable there.
-    private static void BuildStore(MenuUi ui)
+    private static void BuildStore(MenuUi ui, Showroom showroom)
     {
         var store = UiKit.Node(ui.Canvas, "Store", Vector2.Zero, active: true);
         ui.Store = store;
@@ -23,14 +26,15 @@ public static partial class MenuUiBuilder
         ui.StoreBackButton = UiKit.Anchored(IconButton(header, "Store Back", MenuIcons.ArrowLeft, new Vector2(-450f, 0f), 100f, Palette.UiBlue, () => ui.Menu.StoreHide()).GameObject, Anchor.Start, Anchor.Centre);
         UiKit.Label(header, "Store Title", "GARAGE", Vector2.Zero, new Vector2(600f, 100f), 80f, Palette.UiAccent, outline: true);
         ui.CarName = Headline(store, "Car Name", "", new Vector2(540f, 345f), 76f, Palette.UiText);
-        var badge = UiKit.Panel(store, "Chosen Car", new Vector2(540f, 430f), new Vector2(300f, 64f), Palette.UiGo, 32f, blocksTouches: false);
-        UiKit.Label(badge, "Chosen Car Caption", "YOUR RIDE", Vector2.Zero, new Vector2(280f, 60f), 40f, Palette.UiText);
+        var badge = UiKit.Panel(store, "Chosen Car", new Vector2(540f, 430f), new Vector2(300f, 64f), Palette.UiChosen, 32f, blocksTouches: false);
+        UiKit.Label(badge, "Chosen Car Caption", "YOUR RIDE", Vector2.Zero, new Vector2(280f, 60f), 40f, Palette.UiText, outline: true);
         ui.ChosenCarBadge = badge;
 
         IconButton(store, "Previous Car", MenuIcons.ArrowLeft, new Vector2(90f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar - 1)));
         IconButton(store, "Next Car", MenuIcons.ArrowRight, new Vector2(990f, 700f), 130f, Palette.UiPanel, () => ui.CarStore.LockCarDisplay(Wrap(ui.CarStore.SelectedCar + 1)));
 
         var deck = UiKit.Anchored(UiKit.Panel(store, "Store Deck", new Vector2(540f, 1470f), new Vector2(1080f, 900f), Palette.UiPanel.WithAlpha(255), 48f), Anchor.Stretch, Anchor.End);
+        ui.CarPictures = [.. Enumerable.Range(0, CarModels.Count).Select(car => CarPortraits.Of(car, showroom.Displays[car]))];
         BuildCarRow(deck, ui);
         BuildBuyAndSelect(deck, ui);
         BuildSkinPanel(deck, ui);
@@ -47,15 +51,20 @@ public static partial class MenuUiBuilder
         for (var car = 0; car < CarModels.Count; car++)
         {
             var index = car;
-            var button = UiKit.Button(deck, "Car Button " + car, (car + 1).ToString(CultureInfo.InvariantCulture),
-                new Vector2((car - 3.5f) * 124f, -380f), new Vector2(CarTileSize), CarModels.PaintOf(car), () => ui.CarStore.LockCarDisplay(index), 52f);
-            button.GameObject.GetChild(0).GetComponent<Text>()!.Outline = true;
+            var button = UiKit.Button(deck, "Car Button " + car, "", new Vector2((car - 3.5f) * CarTileSpacing, -380f), new Vector2(CarTileSize), Palette.UiCard,
+                () => ui.CarStore.LockCarDisplay(index));
+            UiKit.Icon(button.GameObject, "Car Picture " + car, ui.CarPictures[car], Vector2.Zero, new Vector2(CarTileSize - 6f));
             ui.CarButtons[car] = button;
             if (car > 0)
             {
-                ui.CarLocks[car - 1] = UiKit.Icon(button.GameObject, "Car Lock " + car, MenuIcons.Lock, new Vector2(38f, -38f), new Vector2(54f, 54f)).GameObject;
+                // On a dark disc of its own, the padlock reads on any car's paint.
+                var disc = UiKit.Panel(button.GameObject, "Car Lock " + car, new Vector2(36f, -36f), new Vector2(50f), LockDisc, 25f, blocksTouches: false);
+                UiKit.Icon(disc, "Car Lock Icon " + car, MenuIcons.Lock, Vector2.Zero, new Vector2(38f));
+                ui.CarLocks[car - 1] = disc;
             }
         }
+
+        SpreadInWideWindows(deck, [.. ui.CarButtons.Select(b => new[] { b.GameObject })], CarTileSpacing, 200f);
     }
 
     private static void BuildBuyAndSelect(GameObject deck, MenuUi ui)
@@ -65,9 +74,6 @@ public static partial class MenuUiBuilder
         UiKit.Label(buy.GameObject, "Buy Caption", "BUY", new Vector2(-170f, 0f), new Vector2(200f, 120f), 72f, Palette.UiText, outline: true);
         ui.CarPriceCoin = UiKit.Icon(buy.GameObject, "Buy Coin", MenuIcons.Coin, new Vector2(-20f, 0f), new Vector2(76f, 76f));
         ui.CarPrice = UiKit.Label(buy.GameObject, "Car Price", "", new Vector2(160f, 0f), new Vector2(250f, 120f), 64f, Palette.UiText, TextAlignment.Left);
-
-        // The big padlock over the showroom belongs to the buy button, so it shows exactly while the car is for sale.
-        UiKit.Icon(buy.GameObject, "Showroom Lock", MenuIcons.Lock, new Vector2(260f, -690f), new Vector2(130f, 130f));
 
         var select = UiKit.Button(deck, "Select Car", "SELECT", new Vector2(0f, -220f), new Vector2(580f, 150f), Palette.UiBlue, () => ui.CarStore.SetCar_ForPlay(), 72f);
         ui.SelectCar = select.GameObject;
@@ -112,6 +118,8 @@ public static partial class MenuUiBuilder
             ui.SkinUseCaptions[entry + 1] = Caption(ui.UseSkin[entry]);
         }
 
+        SpreadInWideWindows(panel, [[ui.Swatches[0].GameObject, useFirst.GameObject], [ui.Swatches[1].GameObject, ui.BuySkin[0], ui.UseSkin[0]],
+            [ui.Swatches[2].GameObject, ui.BuySkin[1], ui.UseSkin[1]]], SwatchColumns[1] - SwatchColumns[0], 480f);
         UiKit.Label(panel, "Skin Hint", "TAP A PAINT JOB TO TRY IT ON", new Vector2(0f, 215f), new Vector2(900f, 50f), UiKit.HintSize, Palette.UiMuted);
     }
 
@@ -119,14 +127,14 @@ public static partial class MenuUiBuilder
     private static void BuildOneFinish(GameObject deck, MenuUi ui)
     {
         var card = UiKit.Panel(deck, "One Finish", new Vector2(0f, 90f), new Vector2(860f, 420f), Palette.UiCard, 36f, active: false, blocksTouches: false);
-        UiKit.Icon(card, "One Finish Icon", MenuIcons.Garage, new Vector2(0f, -90f), new Vector2(150f, 150f)).Color = Palette.UiAccent;
+        ui.OneFinishPicture = UiKit.Icon(card, "One Finish Picture", ui.CarPictures[0], new Vector2(0f, -80f), new Vector2(200f, 200f));
         UiKit.Label(card, "One Finish Title", "FACTORY FINISH", new Vector2(0f, 40f), new Vector2(800f, 70f), 56f, Palette.UiAccent, outline: true);
         UiKit.Label(card, "One Finish Text", "THIS CAR COMES IN ITS OWN COLOURS ONLY", new Vector2(0f, 120f), new Vector2(800f, 50f), UiKit.HintSize, Palette.UiMuted);
         ui.OneFinish = card;
     }
 
     private static GameObject Ring(GameObject parent, string name, Vector2 size, float radius) =>
-        UiKit.Panel(parent, name, Vector2.Zero, size + new Vector2(2f * RingWidth), Palette.UiAccent, radius + RingWidth, blocksTouches: false);
+        UiKit.Panel(parent, name, Vector2.Zero, size + new Vector2(2f * RingWidth), Palette.UiChosen, radius + RingWidth, blocksTouches: false);
 
     private static Text Caption(GameObject button) => button.GetChild(0).GetComponent<Text>()!;
 }

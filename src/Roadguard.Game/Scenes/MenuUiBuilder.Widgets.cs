@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Art;
+using Roadguard.Game.Menu;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Ui;
@@ -19,7 +20,10 @@ public static partial class MenuUiBuilder
         UiKit.Icon(button.GameObject, name + " Icon", sprite, Vector2.Zero, new Vector2(size * 0.62f, size * 0.62f));
         if (caption.Length > 0)
         {
-            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 36f), new Vector2(captionWidth, 50f), UiKit.HintSize, Palette.UiText, outline: true);
+            // A caption too long for its column takes a second line, hanging below the first.
+            var lines = caption.Count(c => c == '\n') + 1;
+            var height = 50f + (lines - 1) * UiKit.HintSize * 1.15f;
+            UiKit.Label(button.GameObject, name + " Caption", caption, new Vector2(0f, size / 2f + 11f + height / 2f), new Vector2(captionWidth, height), UiKit.HintSize, Palette.UiText, outline: true);
         }
 
         return button;
@@ -45,10 +49,19 @@ public static partial class MenuUiBuilder
         var dimmer = Modal(parent, name, new Vector2(840f, 600f), out var card);
         UiKit.Icon(card, name + " Icon", icon, new Vector2(0f, -170f), new Vector2(140f, 140f));
         UiKit.Label(card, name + " Title", title, new Vector2(0f, -40f), new Vector2(780f, 80f), 62f, Palette.UiAccent);
-        UiKit.Label(card, name + " Text", body, new Vector2(0f, 50f), new Vector2(780f, 60f), 36f, Palette.UiText);
+        UiKit.Label(card, name + " Text", body, new Vector2(0f, 60f), new Vector2(780f, 100f), UiKit.HintSize, Palette.UiText);
         UiKit.Button(card, name + " OK", "OK", new Vector2(0f, 190f), new Vector2(340f, 130f), Palette.UiGo, onOk);
         return dimmer;
     }
+
+    /// <summary>Lets a row built for the canvas's width spread out in a wider window, its spacing growing up to <paramref name="widestSpacing"/>.</summary>
+    private static void SpreadInWideWindows(GameObject holder, GameObject[][] columns, float spacing, float widestSpacing) =>
+        holder.AddComponent<WideRow>(r =>
+        {
+            r.columns = columns;
+            r.spacing = spacing;
+            r.widestSpacing = widestSpacing;
+        });
 
     private static Text Headline(GameObject parent, string name, string content, Vector2 center, float fontSize, Color color)
     {

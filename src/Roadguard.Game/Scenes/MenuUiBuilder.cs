@@ -25,7 +25,7 @@ public static partial class MenuUiBuilder
         var ui = new MenuUi { Canvas = UiKit.Canvas(scene, "Menu Canvas") };
         BuildTopBar(ui);
         BuildMainScreen(ui);
-        BuildStore(ui);
+        BuildStore(ui, showroom);
         BuildRecords(ui);
         BuildSettings(ui);
         BuildOptions(ui);
@@ -104,7 +104,7 @@ public static partial class MenuUiBuilder
             m.unlock = ui.Unlock;
             m.alarm = ui.Alarm;
             m.steeringChoices = ui.SteeringChoices;
-            m.steeringChosenColor = Palette.UiAccent;
+            m.steeringChosenColor = Palette.UiChosen;
             m.steeringOtherColor = Palette.UiMuted;
             m.menuMusic = ui.Music;
         });
@@ -151,6 +151,8 @@ public static partial class MenuUiBuilder
             m.swatchRing = ui.SwatchRing;
             m.skinPanel = ui.SkinPanel;
             m.oneFinish = ui.OneFinish;
+            m.oneFinishPicture = ui.OneFinishPicture;
+            m.carPictures = ui.CarPictures;
             m.coinsLabel = ui.CoinsLabel;
             m.prices = [ui.CarPrice, .. ui.SkinPrices, ui.UpgradePrice];
             m.priceCoins = [ui.CarPriceCoin, .. ui.SkinPriceCoins, ui.UpgradeCoin];

@@ -6,7 +6,7 @@ namespace Roadguard.Desktop.Tests.Ui;
 public sealed class EncodedTextCacheTests
 {
     [Fact]
-    public void SameLabel_ReusesOneZeroTerminatedBuffer()
+    public void SameLabel_ReusesOneZeroTerminatedBuffer_InCapitals()
     {
         var cache = new EncodedTextCache();
 
@@ -14,7 +14,7 @@ public sealed class EncodedTextCacheTests
         var again = cache.Get(new StringBuilder("Coins ").Append("× 60").ToString());
 
         Assert.Same(first, again);
-        Assert.Equal([.. Encoding.UTF8.GetBytes("Coins × 60"), 0], first);
+        Assert.Equal([.. Encoding.UTF8.GetBytes("COINS × 60"), 0], first);
     }
 
     [Fact]

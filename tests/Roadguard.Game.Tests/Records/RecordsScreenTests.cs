@@ -96,7 +96,7 @@ public sealed class RecordsScreenTests
 
         Assert.True(records.IsOpen);
         Assert.False(records.mainScreen!.ActiveSelf);
-        Assert.Equal(("5,678", "203", "1h 02m", "4,321"), (records.bestScore!.Content, records.runCount!.Content, records.timePlayed!.Content, records.coinsEarned!.Content));
+        Assert.Equal(("5,678", "203", "1H 02M", "4,321"), (records.bestScore!.Content, records.runCount!.Content, records.timePlayed!.Content, records.coinsEarned!.Content));
         Assert.Equal("YOUR LAST 3 RUNS", records.chartCaption!.Content);
 
         game.PressBack();
@@ -155,7 +155,7 @@ public sealed class RecordsScreenTests
 
         records.Show();
 
-        Assert.Equal(("-", "0", "0s"), (records.bestScore!.Content, records.runCount!.Content, records.timePlayed!.Content));
+        Assert.Equal(("-", "0", "0S"), (records.bestScore!.Content, records.runCount!.Content, records.timePlayed!.Content));
         Assert.Equal("NO RUNS YET: PLAY ONE!", records.chartCaption!.Content);
     }
 

@@ -76,11 +76,11 @@ public sealed class RunChartTests
     }
 
     [Theory]
-    [InlineData(0, "0s")]
-    [InlineData(59.99, "59s")]
-    [InlineData(60, "1m 00s")]
-    [InlineData(3599, "59m 59s")]
-    [InlineData(3725, "1h 02m")]
-    [InlineData(-5, "0s")]
+    [InlineData(0, "0S")]
+    [InlineData(59.99, "59S")]
+    [InlineData(60, "1M 00S")]
+    [InlineData(3599, "59M 59S")]
+    [InlineData(3725, "1H 02M")]
+    [InlineData(-5, "0S")]
     public void Durations_ReadInTwoUnitsAtMost(double seconds, string shown) => Assert.Equal(shown, RecordsFormat.Duration(seconds));
 }
