@@ -25,7 +25,7 @@ public sealed class WindowPlacementFileTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, 1, 270, 360)]
+    [InlineData(1, 1, 338, 600)]
     [InlineData(20000, 20000, 16384, 16384)]
     public void SizeBeyondWhatAStartAccepts_IsSavedAsTheNearestItDoes(int width, int height, int savedWidth, int savedHeight)
     {

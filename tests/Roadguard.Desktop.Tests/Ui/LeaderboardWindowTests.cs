@@ -22,9 +22,10 @@ public sealed class LeaderboardWindowTests : IDisposable
     }
 
     [XvfbTheory(NeedsInputTools = true)]
-    [InlineData(540, 960)]
-    [InlineData(1600, 900)]
-    public void TheBoard_ShowsTheRanksAroundThePlayer_PlaysARankedRun_TakesANewName_AndForgetsThePlayer(int width, int height)
+    // SCORES stands in the menu's bottom row, which spreads out in a wide window.
+    [InlineData(540, 960, 330)]
+    [InlineData(1600, 900, 220)]
+    public void TheBoard_ShowsTheRanksAroundThePlayer_PlaysARankedRun_TakesANewName_AndForgetsThePlayer(int width, int height, int scoresX)
     {
         var me = SeedTheBoard();
         var at = new CanvasPoints(width, height);
@@ -32,7 +33,7 @@ public sealed class LeaderboardWindowTests : IDisposable
             {{WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size {width}x{height} --server {_service.Address}")}}
             sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
-            {{Click(at.Of(330, 1720))}}
+            {{Click(at.Of(scoresX, 1720))}}
             sleep 1.5; xdotool key F12; sleep 0.5
             {{Click(at.Card(0, -660))}}
             sleep 1.5; xdotool key F12; sleep 0.5
