@@ -15,14 +15,12 @@ using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
+using static Roadguard.Desktop.Startup.ExitCodes;
 
 namespace Roadguard.Desktop;
 
 internal static class Program
 {
-    private const int Failed = 1;
-    private const int BadCommandLine = 2;
-
     private static int Main(string[] args)
     {
         CommandLineOptions options;
@@ -39,8 +37,7 @@ internal static class Program
         }
         catch (CommandLineException ex)
         {
-            LogFile.Say($"roadguard: {ex.Message}");
-            LogFile.Say(CommandLine.Usage);
+            LogFile.Say($"roadguard: {ex.Message}; try 'roadguard --help'");
             return BadCommandLine;
         }
 

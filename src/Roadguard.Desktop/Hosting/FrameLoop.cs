@@ -177,7 +177,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
             Recorder?.Save(log);
         }
 
-        return ReportMissedScreenshots(screenshots, saved, frames) ? 1 : 0;
+        return ReportMissedScreenshots(screenshots, saved, frames) ? ExitCodes.Failed : ExitCodes.Success;
     }
 
     private bool ReportMissedScreenshots(IReadOnlyList<ScheduledScreenshot> screenshots, bool[] saved, int frames)
