@@ -23,6 +23,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        BundledLibraries.UseTheBundlesFrameworks();
         CommandLineOptions options;
         try
         {
