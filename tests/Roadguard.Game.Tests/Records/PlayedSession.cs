@@ -19,8 +19,7 @@ internal sealed class PlayedSession : IDisposable
 
     public PlayedSession(ulong seed)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
+        Folder = Directory.CreateTempSubdirectory("roadguard-records-").FullName;
         var log = new GameLog();
         var store = new JsonFileStore(Folder, log);
         FirstRunDefaults.Apply(store);
