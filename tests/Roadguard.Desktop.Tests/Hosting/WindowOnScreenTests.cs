@@ -31,10 +31,9 @@ public sealed class WindowOnScreenTests : IDisposable
             File.WriteAllText(Path.Combine(_host.DataFolder, "window.json"), saved);
         }
 
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000 {options}");
+        var start = WindowScript.Start(_host.DataFolder, $"--frames 1000000 {options}");
         var script = $$"""
             {{start}}
-            sleep 1
             xdotool getwindowgeometry --shell $w
             {{WindowScript.Close}}
             """;
@@ -52,10 +51,9 @@ public sealed class WindowOnScreenTests : IDisposable
     [XvfbFact(NeedsInputTools = true)]
     public void LeavingFullscreenWithF11_GivesAWindowThatFitsTheScreen()
     {
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --fullscreen --size 540x960");
+        var start = WindowScript.Start(_host.DataFolder, $"--fullscreen --size 540x960");
         var script = $$"""
             {{start}}
-            sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
             {{PressF11}}
             xdotool getwindowgeometry --shell $w
@@ -75,10 +73,9 @@ public sealed class WindowOnScreenTests : IDisposable
         Directory.CreateDirectory(_host.DataFolder);
         var preferences = Path.Combine(_host.DataFolder, "preferences.json");
         File.WriteAllText(preferences, """{"fullscreen": true, "vsync": true, "antiAliasing": "off", "musicVolume": 40, "theme": "dark"}""");
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size 540x960");
+        var start = WindowScript.Start(_host.DataFolder, $"--size 540x960");
         var script = $$"""
             {{start}}
-            sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
             {{PressF11}}
             {{WindowScript.Close}}
@@ -100,10 +97,9 @@ public sealed class WindowOnScreenTests : IDisposable
     [XvfbFact(NeedsInputTools = true)]
     public void Window_CarriesTheIcon_AndTheClassTheMenuEntryNames()
     {
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000");
+        var start = WindowScript.Start(_host.DataFolder, $"--frames 1000000");
         var script = $$"""
             {{start}}
-            sleep 1
             xprop -id $w WM_CLASS WM_NAME
             xprop -id $w -notype -len 8 _NET_WM_ICON
             {{WindowScript.Close}}
@@ -130,7 +126,7 @@ public sealed class WindowOnScreenTests : IDisposable
             "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 20 --screenshot "{{shot}}"
             """;
 
-        var run = _host.RunScriptInWindow(script, ["-a", "-s", "-noreset -screen 0 2732x1536x24"]);
+        var run = _host.RunScriptInWindow(script, ["-s", "-noreset -screen 0 2732x1536x24"]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         Assert.Contains("display scale 2; window 774x1376", run.StandardError);

@@ -31,7 +31,7 @@ public sealed class ShortPressTests : IDisposable
         }
 
         var recording = _host.PathOf("taps.txt");
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --scene {scene} --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
+        var start = WindowScript.Start(_host.DataFolder, $"--scene {scene} --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
             {{start}}
             sleep 3
@@ -55,7 +55,7 @@ public sealed class ShortPressTests : IDisposable
     public void ClicksBetweenSlowFrames_EachCountOnce_AndHeldOnesAreNotCountedTwice()
     {
         var recording = _host.PathOf("clicks.txt");
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
+        var start = WindowScript.Start(_host.DataFolder, $"--record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
             {{start}}
             sleep 3
