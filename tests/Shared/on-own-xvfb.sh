@@ -1,9 +1,13 @@
 #!/bin/sh
-# Runs a command under an Xvfb server of its own, as xvfb-run does, but safe under load: the server picks a
-# free display itself and says which once it accepts connections (-displayfd). xvfb-run guesses a number from
-# the lock files, which two servers started at once can both take, and waits for a readiness signal that, on
-# a busy machine, can arrive before it waits, leaving it waiting for ever.
-# Usage: on-own-xvfb.sh [-s "SERVER OPTIONS"] COMMAND [ARG]...   (-s as xvfb-run's, such as "-screen 0 1920x1080x24")
+# Runs a command under an Xvfb server of its own, as xvfb-run does, but safe under load. The server takes a
+# random display from a wide range, which it locks before it opens anything, and says when it accepts
+# connections (-displayfd); one that finds its display taken stops, and another is tried. xvfb-run picks the
+# next number without a lock file, which two servers started at once can both pick, and waits for a signal
+# that, on a busy machine, can come before it waits, leaving it waiting for ever. (Letting the server search
+# for a free display itself, from 0 up, did no better under load: a client now and then could not reach a
+# server that had started, as others searched past its display.) The server never resets: by default it
+# does whenever its last client leaves, and a client connecting meanwhile (the game after a tool, in a
+# test's script) is refused.
 set -eu
 server_options="-screen 0 1280x1024x24"
 if [ "${1:-}" = "-s" ]; then
@@ -18,16 +22,15 @@ trap 'exit 129' HUP
 trap 'exit 130' INT
 trap 'exit 143' TERM
 
-# Blocks until the server has chosen its display; no answer means it stopped instead. A server that named a
-# display and then lost it to another one starting at the same moment stops too, so a client's answer is what
-# counts, and a server that gives none is replaced.
+# Blocks until the server accepts connections; no answer means it stopped instead. A client's answer is
+# asked for as well, and a server that gives none is replaced.
 number=""
-for attempt in 1 2 3 4 5; do
+for _ in 1 2 3 4 5; do
   rm -f "$folder/display"
   mkfifo "$folder/display"
   # The server's options are words, as xvfb-run takes them.
   # shellcheck disable=SC2086
-  Xvfb -displayfd 3 -nolisten tcp $server_options 3>"$folder/display" 2>"$folder/server.log" &
+  Xvfb ":$(($(od -An -N2 -tu2 /dev/urandom) % 30000 + 1000))" -displayfd 3 -nolisten tcp -noreset $server_options 3>"$folder/display" 2>"$folder/server.log" &
   server=$!
   number=""
   read -r number <"$folder/display" || true

@@ -119,14 +119,14 @@ public sealed class WindowOnScreenTests : IDisposable
     public void OnADisplayScaledByTwo_TheWindowFitsTheMonitor_AndItsScreenshotHoldsTheWholeFramebuffer()
     {
         var shot = _host.PathOf("scaled.png");
-        // The window library reads the display scale from the X resources, as desktops set it; -noreset keeps them.
+        // The window library reads the display scale from the X resources, as desktops set it.
         var script = $$"""
             xprop -root -format RESOURCE_MANAGER 8s -set RESOURCE_MANAGER "Xft.dpi:	192
             "
             "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 20 --screenshot "{{shot}}"
             """;
 
-        var run = _host.RunScriptInWindow(script, ["-s", "-noreset -screen 0 2732x1536x24"]);
+        var run = _host.RunScriptInWindow(script, ["-s", "-screen 0 2732x1536x24"]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         Assert.Contains("display scale 2; window 774x1376", run.StandardError);

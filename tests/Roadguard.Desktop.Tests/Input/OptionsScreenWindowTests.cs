@@ -20,7 +20,6 @@ public sealed class OptionsScreenWindowTests : IDisposable
     {
         var setUp = $$"""
             {{WindowScript.Start(_host.DataFolder, $"--size 540x960")}}
-            sleep 2.5
             xdotool windowfocus --sync $w 2>/dev/null
             {{Click(Settings)}}
             {{Click(Options)}}
@@ -41,7 +40,6 @@ public sealed class OptionsScreenWindowTests : IDisposable
         var recording = _host.PathOf("after-restart.txt");
         var play = $$"""
             {{WindowScript.Start(_host.DataFolder, $"--scene Run --record \"{recording}\"")}}
-            sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key q; sleep 0.5
             xdotool key Escape; sleep 0.5

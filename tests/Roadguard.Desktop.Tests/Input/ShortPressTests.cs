@@ -34,7 +34,6 @@ public sealed class ShortPressTests : IDisposable
         var start = WindowScript.Start(_host.DataFolder, $"--scene {scene} --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
             {{start}}
-            sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key --delay 20 {{keys}}
             # Queued presses reach the game one a frame: give the ten taps time to come through.
@@ -58,7 +57,6 @@ public sealed class ShortPressTests : IDisposable
         var start = WindowScript.Start(_host.DataFolder, $"--record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
             {{start}}
-            sleep 3
             xdotool mousemove --window $w 100 100
             sleep 1
             for i in 1 2 3 4 5; do xdotool click 1; sleep 0.9; done

@@ -6,7 +6,8 @@ namespace Roadguard.EndToEnd.Tests.Support;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    // A guard against a hang, not a measure: on a loaded machine a session can take many times its usual length.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     public GameSession()
     {
