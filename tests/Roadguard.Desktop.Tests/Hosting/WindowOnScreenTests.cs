@@ -9,10 +9,11 @@ public sealed class WindowOnScreenTests : IDisposable
 {
     private readonly HostProcess _host = new();
 
-    private const string PressF11 = """
+    // Presses F11, then waits until the window's geometry matches the pattern: the toggle has been handled then.
+    private static string PressF11Until(string geometry) => $$"""
         xdotool windowfocus --sync $w 2>/dev/null
         xdotool key F11
-        sleep 1
+        until xdotool getwindowgeometry --shell $w | tr '\n' ' ' | grep -qE "{{geometry}}"; do sleep 0.1; done
         """;
 
     public void Dispose() => _host.Dispose();
@@ -55,7 +56,7 @@ public sealed class WindowOnScreenTests : IDisposable
         var script = $$"""
             {{start}}
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            {{PressF11}}
+            {{PressF11Until("X=489 Y=38 WIDTH=388 HEIGHT=691")}}
             xdotool getwindowgeometry --shell $w
             {{WindowScript.Close}}
             """;
@@ -77,7 +78,7 @@ public sealed class WindowOnScreenTests : IDisposable
         var script = $$"""
             {{start}}
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            {{PressF11}}
+            {{PressF11Until("WIDTH=388 HEIGHT=691")}}
             {{WindowScript.Close}}
             """;
 
