@@ -152,8 +152,7 @@ public sealed class RealWindowTests : IDisposable
         var run = _host.RunScriptInWindow($$"""
             env --default-signal=INT "$ROADGUARD_EXE" --data-dir data --scene demo &
             pid=$!
-            tries=0
-            until grep -q "Running in a" data/roadguard.log 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            until grep -q "Running in a" data/roadguard.log 2>/dev/null; do kill -0 $pid 2>/dev/null || break; sleep 0.1; done
             kill -{{signal}} $pid
             wait $pid
             echo "exit=$?"

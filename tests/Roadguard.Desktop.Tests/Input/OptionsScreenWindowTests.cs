@@ -20,6 +20,8 @@ public sealed class OptionsScreenWindowTests : IDisposable
     {
         var setUp = $$"""
             {{WindowScript.Start(_host.DataFolder, $"--size 540x960")}}
+            # The menu takes its first clicks only once it has come in, which no event marks.
+            sleep 2.5
             xdotool windowfocus --sync $w 2>/dev/null
             {{Click(Settings)}}
             {{Click(Options)}}
@@ -40,6 +42,7 @@ public sealed class OptionsScreenWindowTests : IDisposable
         var recording = _host.PathOf("after-restart.txt");
         var play = $$"""
             {{WindowScript.Start(_host.DataFolder, $"--scene Run --record \"{recording}\"")}}
+            sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key q; sleep 0.5
             xdotool key Escape; sleep 0.5

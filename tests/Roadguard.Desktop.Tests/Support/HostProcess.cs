@@ -4,7 +4,7 @@ namespace Roadguard.Desktop.Tests.Support;
 internal sealed class HostProcess : IDisposable
 {
     // A guard against a hang, not a measure: on a loaded machine a start can take many times its few seconds.
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(180);
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     public HostProcess()
     {

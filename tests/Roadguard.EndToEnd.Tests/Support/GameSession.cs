@@ -61,8 +61,7 @@ internal sealed class GameSession : IDisposable
         var script = $$"""
             "$GAME_EXE" {{words}} &
             pid=$!
-            tries=0
-            until grep -q "Running in a" {{Quote(LogFile)}} 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            until grep -q "Running in a" {{Quote(LogFile)}} 2>/dev/null; do kill -0 $pid 2>/dev/null || break; sleep 0.1; done
             sleep {{secondsInRun.ToString(System.Globalization.CultureInfo.InvariantCulture)}}
             kill -TERM $pid
             wait $pid
