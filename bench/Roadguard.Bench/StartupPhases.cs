@@ -9,6 +9,7 @@ namespace Roadguard.Bench;
 /// </summary>
 internal sealed record StartupPhases(double ToDataFolderMs, double WindowMs, double SetUpMs, double FirstFrameMs, double CloseMs)
 {
+    private const int StampLength = 24;
     private static readonly string[] Marks = ["Data folder:", "Anti-aliasing", "Running in a", "Closing:"];
 
     public static StartupPhases? Read(string logFile, DateTime started, DateTime ended)
@@ -19,10 +20,11 @@ internal sealed record StartupPhases(double ToDataFolderMs, double WindowMs, dou
         {
             for (var i = 0; i < Marks.Length; i++)
             {
-                if (line.Length > 13 && line.Contains(Marks[i], StringComparison.Ordinal)
-                    && TimeSpan.TryParseExact(line[..12], @"hh\:mm\:ss\.fff", CultureInfo.InvariantCulture, out var time))
+                if (line.Length > StampLength && line.Contains(Marks[i], StringComparison.Ordinal)
+                    && DateTime.TryParseExact(line[..StampLength], "yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture,
+                        DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var time))
                 {
-                    at[i] = (started.Date + time - started).TotalMilliseconds;
+                    at[i] = (time - started.ToUniversalTime()).TotalMilliseconds;
                 }
             }
         }

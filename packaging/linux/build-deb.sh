@@ -1,8 +1,10 @@
 #!/usr/bin/env bash
-# Builds the Debian package publish/linux-x64/roadguard_<version>_amd64.deb: the linux-x64 publish as
-# /usr/games/roadguard with its menu entry, icons, AppStream metainfo, manual page, copyright and changelog.
-# Usage: packaging/linux/build-deb.sh [PUBLISHED_PROGRAM [OUTPUT_FOLDER]]
-#   With no program it publishes the linux-x64 profile first (path-free, as CI=true makes it).
+# Builds the Debian package publish/linux-x64/roadguard_<version>_amd64.deb: the program in /usr/lib/roadguard
+# with the native drawing library beside it (so it unpacks nothing into the home folder), run as
+# /usr/games/roadguard, with its menu entry, icons, AppStream metainfo, manual page, copyright and changelog.
+# Usage: packaging/linux/build-deb.sh [PUBLISH_FOLDER [OUTPUT_FOLDER]]
+#   PUBLISH_FOLDER holds a linux-x64 publish made with -p:IncludeNativeLibrariesForSelfExtract=false (the
+#   program and libraylib.so); with none it publishes one first (path-free, as CI=true makes it).
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 here=packaging/linux
@@ -14,22 +16,35 @@ if [ "$version" != "$changelog_version" ]; then
   exit 1
 fi
 
-program=${1:-}
-if [ -z "$program" ]; then
-  CI=true dotnet publish src/Roadguard.Desktop -p:PublishProfile=linux-x64 -v quiet -nologo
-  program=publish/linux-x64/roadguard
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+published=${1:-}
+if [ -z "$published" ]; then
+  published="$work/published"
+  CI=true dotnet publish src/Roadguard.Desktop -p:PublishProfile=linux-x64 -p:IncludeNativeLibrariesForSelfExtract=false -o "$published" -v quiet -nologo
 fi
+for file in roadguard libraylib.so; do
+  if [ ! -f "$published/$file" ]; then
+    echo "build-deb: $published has no $file: publish with -p:IncludeNativeLibrariesForSelfExtract=false" >&2
+    exit 1
+  fi
+done
 out=${2:-publish/linux-x64}
 deb="$out/roadguard_${version}_amd64.deb"
 
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
 root="$work/root"
 # Every file's time is the changelog's, so that the same program always makes the same package.
 export SOURCE_DATE_EPOCH
 SOURCE_DATE_EPOCH=$(dpkg-parsechangelog -l "$here/changelog" -S Timestamp)
 
-install -Dm755 "$program" "$root/usr/games/roadguard"
+# The runtime looks for the library in the folder of the program's real path, which the link in
+# /usr/games leads to.
+install -Dm755 "$published/roadguard" "$root/usr/lib/roadguard/roadguard"
+install -Dm644 "$published/libraylib.so" "$root/usr/lib/roadguard/libraylib.so"
+# Stripped of its symbols, as Debian's own build would strip it.
+strip --strip-unneeded --remove-section=.comment --remove-section=.note "$root/usr/lib/roadguard/libraylib.so"
+install -d "$root/usr/games"
+ln -s ../lib/roadguard/roadguard "$root/usr/games/roadguard"
 install -Dm644 "$here/$id.desktop" "$root/usr/share/applications/$id.desktop"
 install -Dm644 "$here/$id.metainfo.xml" "$root/usr/share/metainfo/$id.metainfo.xml"
 for size in 48 64 128 256; do
@@ -46,7 +61,7 @@ install -m644 "$here/roadguard.lintian-overrides" "$root/usr/share/lintian/overr
 # GLFW's OpenGL and X11 libraries, and OpenSSL for the saved data's cipher. Sound and a font are optional.
 mkdir -p "$work/debian"
 printf 'Source: roadguard\n\nPackage: roadguard\nArchitecture: amd64\n' > "$work/debian/control"
-linked=$(cd "$work" && dpkg-shlibdeps -O -e root/usr/games/roadguard 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
+linked=$(cd "$work" && dpkg-shlibdeps -O -e root/usr/lib/roadguard/roadguard -e root/usr/lib/roadguard/libraylib.so 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
 loaded="libgl1, libx11-6, libxcursor1, libxext6, libxi6, libxinerama1, libxrandr2, libxrender1, libssl3 | libssl3t64"
 
 install -d "$root/DEBIAN"

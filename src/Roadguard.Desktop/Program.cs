@@ -16,16 +16,15 @@ using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
+using static Roadguard.Desktop.Startup.ExitCodes;
 
 namespace Roadguard.Desktop;
 
 internal static class Program
 {
-    private const int Failed = 1;
-    private const int BadCommandLine = 2;
-
     private static int Main(string[] args)
     {
+        BundledLibraries.UseTheBundlesFrameworks();
         CommandLineOptions options;
         try
         {
@@ -40,8 +39,7 @@ internal static class Program
         }
         catch (CommandLineException ex)
         {
-            LogFile.Say($"roadguard: {ex.Message}");
-            LogFile.Say(CommandLine.Usage);
+            LogFile.Say($"roadguard: {ex.Message}; try 'roadguard --help'");
             return BadCommandLine;
         }
 

@@ -65,14 +65,15 @@ public sealed class ProgramErrorTests : IDisposable
     [InlineData("--screenshot", "shot.png")]
     [InlineData("--headless")]
     [InlineData("--record", "r.txt", "--script", "s.txt")]
-    public void BadOption_PrintsOneLineAndTheUsage_AndExitsWithTwo(params string[] args)
+    public void BadOption_PrintsOneLinePointingToTheHelp_AndExitsWithTwo(params string[] args)
     {
         var run = _host.Run(args);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.StartsWith("roadguard: ", run.ErrorLines[0]);
-        Assert.Contains("Usage: roadguard", run.StandardError);
-        Assert.DoesNotContain("   at ", run.StandardError);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("roadguard: ", line);
+        Assert.EndsWith("; try 'roadguard --help'", line);
+        Assert.Empty(run.StandardOutput);
     }
 
     [Fact]
@@ -81,7 +82,7 @@ public sealed class ProgramErrorTests : IDisposable
         var run = _host.Run(["--scene=Nowhere"]);
 
         Assert.Equal(2, run.ExitCode);
-        Assert.Equal("roadguard: there is no scene 'Nowhere' (scenes: Menu, LoadingLevel, SelectLevel, Run, demo)", run.ErrorLines[0]);
+        Assert.Equal("roadguard: there is no scene 'Nowhere' (scenes: Menu, LoadingLevel, SelectLevel, Run, demo); try 'roadguard --help'", run.ErrorLines[0]);
     }
 
     [Fact]

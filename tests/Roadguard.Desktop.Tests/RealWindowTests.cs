@@ -160,12 +160,12 @@ public sealed class RealWindowTests : IDisposable
     [InlineData("HUP")]
     public void QuitSignal_ClosesThroughTheNormalPath(string signal)
     {
-        // A shell starts background jobs with SIGINT ignored; env gives the program the default back, as a terminal would.
+        // A shell starts background jobs with SIGINT ignored, and tests started under nohup inherit SIGHUP ignored
+        // (the runtime then leaves it so); env gives the program every default back, as a terminal would.
         var run = _host.RunScriptInWindow($$"""
-            env --default-signal=INT "$ROADGUARD_EXE" --data-dir data --scene demo &
+            env --default-signal "$ROADGUARD_EXE" --data-dir data --scene demo &
             pid=$!
-            tries=0
-            until grep -q "Running in a" data/roadguard.log 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            until grep -q "Running in a" data/roadguard.log 2>/dev/null; do kill -0 $pid 2>/dev/null || break; sleep 0.1; done
             kill -{{signal}} $pid
             wait $pid
             echo "exit=$?"

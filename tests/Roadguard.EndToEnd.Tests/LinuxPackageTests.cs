@@ -34,7 +34,7 @@ public sealed class LinuxPackageTests : IDisposable
         var id = PackagesFolder.Id;
         var expected = new List<string>
         {
-            "usr/games/roadguard", $"usr/share/applications/{id}.desktop", $"usr/share/metainfo/{id}.metainfo.xml",
+            "usr/games/roadguard", "usr/lib/roadguard/roadguard", "usr/lib/roadguard/libraylib.so", $"usr/share/applications/{id}.desktop", $"usr/share/metainfo/{id}.metainfo.xml",
             "usr/share/man/man6/roadguard.6.gz", "usr/share/doc/roadguard/copyright", "usr/share/doc/roadguard/changelog.gz",
             "usr/share/doc/roadguard/THIRD-PARTY-NOTICES", "usr/share/lintian/overrides/roadguard",
         };
@@ -52,6 +52,20 @@ public sealed class LinuxPackageTests : IDisposable
         Assert.True(exitCode == 0, report);
         Assert.DoesNotContain(Lines(report), line => line.StartsWith("W: ", StringComparison.Ordinal) || line.StartsWith("E: ", StringComparison.Ordinal));
         Assert.Contains($"<launchable type=\"desktop-id\">{id}.desktop</launchable>", File.ReadAllText(metainfo));
+    }
+
+    // A program installed for every user writes nothing into their home folders to run: the drawing library
+    // is installed beside it, where the runtime looks first, instead of unpacked at start.
+    [PackagesFact]
+    public void Package_InstallsTheDrawingLibraryBesideTheProgram_WhichUnpacksNothing()
+    {
+        Assert.Equal(0, PackagesFolder.Tool("dpkg-deb", "-x", PackagesFolder.DebianPackage, _unpacked).ExitCode);
+        var program = Path.Combine(_unpacked, "usr/lib/roadguard/roadguard");
+
+        Assert.Equal("../lib/roadguard/roadguard", new FileInfo(Path.Combine(_unpacked, "usr/games/roadguard")).LinkTarget);
+        Assert.True(File.Exists(Path.Combine(_unpacked, "usr/lib/roadguard/libraylib.so")));
+        Assert.All(SingleFileBundle.Files(program), file => Assert.False(SingleFileBundle.IsUnpacked(file.Kind),
+            $"{file.Path} ({file.Kind}) would be unpacked into the home folder at start"));
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);

@@ -1,4 +1,3 @@
-using System.Buffers.Binary;
 using System.Xml.Linq;
 using Roadguard.EndToEnd.Tests.Support;
 
@@ -7,26 +6,25 @@ namespace Roadguard.EndToEnd.Tests;
 /// <summary>The osx-arm64 and osx-x64 publishes: an application bundle Finder opens as the game.</summary>
 public sealed class MacPackageTests
 {
-    private const uint MachO64 = 0xFEEDFACF;
-
     [PackagesTheory]
     [InlineData("osx-arm64", 0x0100000Cu)]
     [InlineData("osx-x64", 0x01000007u)]
-    public void Publish_IsAnAppBundle_WithTheProgramItsInfoAndItsIcon(string runtime, uint cpuType)
+    public void Publish_IsAnAppBundle_WithTheProgramItsLibraryItsInfoAndItsIcon(string runtime, uint cpuType)
     {
         var folder = PackagesFolder.Published(runtime);
         var files = Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(path => Path.GetRelativePath(folder, path));
         Assert.Equal(
-            ["Roadguard.app/Contents/Info.plist", "Roadguard.app/Contents/MacOS/roadguard", "Roadguard.app/Contents/Resources/roadguard.icns"],
+            ["Roadguard.app/Contents/Frameworks/libraylib.dylib", "Roadguard.app/Contents/Info.plist", "Roadguard.app/Contents/MacOS/roadguard",
+                "Roadguard.app/Contents/Resources/roadguard.icns"],
             files.Order(StringComparer.Ordinal));
         var contents = Path.Combine(folder, "Roadguard.app", "Contents");
 
         var program = Path.Combine(contents, "MacOS", "roadguard");
-        var header = File.ReadAllBytes(program).AsSpan(0, 8);
-        Assert.Equal(MachO64, BinaryPrimitives.ReadUInt32LittleEndian(header));
-        Assert.Equal(cpuType, BinaryPrimitives.ReadUInt32LittleEndian(header[4..]));
+        var machO = new MachOFile(program);
+        Assert.Equal(cpuType, machO.CpuType);
         Assert.True(File.GetUnixFileMode(program).HasFlag(UnixFileMode.UserExecute), "the program is executable");
-        Assert.True(HasCodeSignature(program), "Apple silicon runs only a signed program, ad hoc at least");
+        Assert.True(machO.HasCodeSignature, "Apple silicon runs only a signed program, ad hoc at least");
+        Assert.Equal(cpuType, new MachOFile(Path.Combine(contents, "Frameworks", "libraylib.dylib")).CpuType);
 
         var info = Plist(Path.Combine(contents, "Info.plist"));
         Assert.Equal(PackagesFolder.Id, info["CFBundleIdentifier"]);
@@ -41,23 +39,28 @@ public sealed class MacPackageTests
             File.ReadAllBytes(Path.Combine(contents, "Resources", "roadguard.icns")));
     }
 
-    private static bool HasCodeSignature(string program)
+    // Notarisation and library validation refuse a program that writes code outside its bundle and runs it: the
+    // single file unpacks nothing, and every library the program and the drawing library link is the system's own.
+    [PackagesTheory]
+    [InlineData("osx-arm64")]
+    [InlineData("osx-x64")]
+    public void Bundle_UnpacksNothing_AndLoadsNothingFromOutsideItAndTheSystem(string runtime)
     {
-        const uint codeSignature = 0x1D;
-        var file = File.ReadAllBytes(program).AsSpan();
-        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file[16..]);
-        var at = 32;
-        for (var i = 0; i < commands; i++)
+        var contents = Path.Combine(PackagesFolder.Published(runtime), "Roadguard.app", "Contents");
+        var program = Path.Combine(contents, "MacOS", "roadguard");
+
+        Assert.All(SingleFileBundle.Files(program), file => Assert.False(SingleFileBundle.IsUnpacked(file.Kind),
+            $"{file.Path} ({file.Kind}) would be unpacked to the disk at start"));
+
+        foreach (var binary in new[] { program, Path.Combine(contents, "Frameworks", "libraylib.dylib") })
         {
-            if (BinaryPrimitives.ReadUInt32LittleEndian(file[at..]) == codeSignature)
-            {
-                return true;
-            }
-
-            at += (int)BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
+            var machO = new MachOFile(binary);
+            Assert.NotEmpty(machO.LinkedLibraries);
+            Assert.All(machO.LinkedLibraries, library => Assert.True(
+                library.StartsWith("/usr/lib/", StringComparison.Ordinal) || library.StartsWith("/System/Library/", StringComparison.Ordinal),
+                $"{Path.GetFileName(binary)} links {library}, which is not the system's"));
+            Assert.Empty(machO.RunPaths);
         }
-
-        return false;
     }
 
     // The top-level dictionary: each key with its string's text, or a boolean's element name.

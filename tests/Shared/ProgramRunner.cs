@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Roadguard.Tests.Support;
 
@@ -52,10 +53,55 @@ internal static class ProgramRunner
         var error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeout))
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {timeout.TotalSeconds} s.");
+            Stop(process);
+            var said = error.Wait(PoliteStop) ? error.Result.Trim() : "";
+            throw new TimeoutException($"{Path.GetFileName(program)} did not finish within {timeout.TotalSeconds} s. What it printed on stderr: {said}");
         }
 
         return (process.ExitCode, output.Result, error.Result);
+    }
+
+    private static readonly TimeSpan PoliteStop = TimeSpan.FromSeconds(10);
+
+    // SIGTERM to the whole tree first, so that the game closes and the X server launcher takes its server down
+    // and with it the server's lock file; whatever is still there after a while is killed.
+    private static void Stop(Process process)
+    {
+        var tree = OperatingSystem.IsLinux() ? Descendants(process.Id).Prepend(process.Id).ToArray() : [];
+        if (tree.Length > 0)
+        {
+            Signal("-TERM", tree);
+            process.WaitForExit(PoliteStop);
+            // Those that outlived the launcher are no longer in its tree.
+            Signal("-KILL", tree);
+        }
+
+        process.Kill(entireProcessTree: true);
+    }
+
+    private static void Signal(string signal, int[] pids)
+    {
+        var kill = new ProcessStartInfo("kill", [signal, .. pids.Select(pid => pid.ToString(CultureInfo.InvariantCulture))]) { RedirectStandardError = true };
+        using var sent = Process.Start(kill);
+        sent?.WaitForExit();
+    }
+
+    private static IEnumerable<int> Descendants(int pid)
+    {
+        var children = new List<int>();
+        try
+        {
+            foreach (var task in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+            {
+                children.AddRange(File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries)
+                    .Select(child => int.Parse(child, CultureInfo.InvariantCulture)));
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Gone meanwhile: nothing of it to stop.
+        }
+
+        return children.SelectMany(child => Descendants(child).Prepend(child));
     }
 }

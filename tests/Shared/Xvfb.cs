@@ -2,9 +2,15 @@ namespace Roadguard.Tests.Support;
 
 internal static class Xvfb
 {
-    public const string SkipReason = "xvfb-run is not installed; .ci/run installs it (with Mesa's software OpenGL) for the real-window tests.";
+    public const string SkipReason = "Xvfb is not installed; .ci/run installs it (with Mesa's software OpenGL) for the real-window tests.";
 
-    public static string? RunnerPath { get; } = Find("xvfb-run");
+    /// <summary>
+    /// Runs a command under an X server of its own, (tests/Shared/on-own-xvfb.sh, with xvfb-run's -s): the
+    /// server picks a free display and says when it is ready, so servers started at once on a busy machine
+    /// neither take the same display nor leave the launcher waiting, as xvfb-run can. Null without Xvfb.
+    /// </summary>
+    public static string? RunnerPath { get; } =
+        Find("Xvfb") is not null && RepositoryFolder.Found is { } checkout ? Path.Combine(checkout, "tests", "Shared", "on-own-xvfb.sh") : null;
 
     /// <summary>Sends real X input to a window and reads its properties (xdotool, xprop), for tests that need them.</summary>
     public static bool HasInputTools { get; } = Find("xdotool") is not null && Find("xprop") is not null;
@@ -15,19 +21,11 @@ internal static class Xvfb
     public static string? SkipReasonFor(bool needsInputTools) =>
         RunnerPath is null ? SkipReason : needsInputTools && !HasInputTools ? InputToolsSkipReason : null;
 
-    /// <summary>
-    /// xvfb-run's own options: a free display number and a common desktop screen, on which the first
-    /// window opens at 540x960 and windows up to 540x960 are not shrunk to fit.
-    /// </summary>
+    /// <summary>The runner's options: a common desktop screen, on which the first window opens at 540x960 and windows up to 540x960 are not shrunk to fit.</summary>
     public static IReadOnlyList<string> RunnerOptions => RunnerOptionsFor(1920, 1080);
 
-    /// <summary>
-    /// xvfb-run's options for a screen of the given size, as a laptop's or a desktop's monitor. The search
-    /// for a free display starts at a random number: two servers started at once from the same number can
-    /// both take it, and one of them then fails to open ("the X server is not reachable").
-    /// </summary>
-    public static IReadOnlyList<string> RunnerOptionsFor(int screenWidth, int screenHeight) =>
-        ["-a", "-n", Random.Shared.Next(100, 10000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {screenWidth}x{screenHeight}x24"];
+    /// <summary>The runner's options for a screen of the given size, as a laptop's or a desktop's monitor.</summary>
+    public static IReadOnlyList<string> RunnerOptionsFor(int screenWidth, int screenHeight) => ["-s", $"-screen 0 {screenWidth}x{screenHeight}x24"];
 
     private static string? Find(string program)
     {

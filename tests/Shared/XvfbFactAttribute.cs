@@ -1,6 +1,6 @@
 namespace Roadguard.Tests.Support;
 
-/// <summary>A test that opens a real window: skipped, saying why, where xvfb-run (or the X input tools it asks for) is missing.</summary>
+/// <summary>A test that opens a real window: skipped, saying why, where Xvfb (or the X input tools it asks for) is missing.</summary>
 public sealed class XvfbFactAttribute : FactAttribute
 {
     public XvfbFactAttribute() => Skip = Xvfb.SkipReasonFor(needsInputTools: false);

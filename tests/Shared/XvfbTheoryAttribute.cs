@@ -1,6 +1,6 @@
 namespace Roadguard.Tests.Support;
 
-/// <summary>A table of real-window cases: skipped, saying why, where xvfb-run (or the X input tools it asks for) is missing.</summary>
+/// <summary>A table of real-window cases: skipped, saying why, where Xvfb (or the X input tools it asks for) is missing.</summary>
 public sealed class XvfbTheoryAttribute : TheoryAttribute
 {
     public XvfbTheoryAttribute() => Skip = Xvfb.SkipReasonFor(needsInputTools: false);

@@ -202,7 +202,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
             TextAudit.Write();
         }
 
-        return ReportMissedScreenshots(screenshots, saved, frames) || dumpFailed ? 1 : 0;
+        return ReportMissedScreenshots(screenshots, saved, frames) || dumpFailed ? ExitCodes.Failed : ExitCodes.Success;
     }
 
     private bool ReportMissedScreenshots(IReadOnlyList<ScheduledScreenshot> screenshots, bool[] saved, int frames)

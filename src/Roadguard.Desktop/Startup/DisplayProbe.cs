@@ -8,6 +8,8 @@ namespace Roadguard.Desktop.Startup;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    private static IntPtr _heldConnection;
+
     /// <summary>Null when a display can be opened, otherwise why not, in one line.</summary>
     public static string? FindProblem(Func<string, string?> environment)
     {
@@ -26,14 +28,11 @@ internal static partial class DisplayProbe
 
         try
         {
-            var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-            {
-                return $"cannot open the display '{display}': the X server is not reachable";
-            }
-
-            _ = XCloseDisplay(connection);
-            return null;
+            // Note: the connection stays open for the program's life. Closed, it would leave a bare X server (one
+            // with no desktop, as under xinit or xvfb-run) without clients for a moment, and such a server resets
+            // then, refusing the window library's connection that comes next: on a busy machine, now and then.
+            _heldConnection = XOpenDisplay(display);
+            return _heldConnection == IntPtr.Zero ? $"cannot open the display '{display}': the X server is not reachable" : null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -43,7 +42,4 @@ internal static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string displayName);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }

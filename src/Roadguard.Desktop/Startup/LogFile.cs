@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Platform;
 using Roadguard.Platform.Storage;
 
@@ -11,6 +12,9 @@ internal sealed class LogFile : IDisposable
 {
     public const string FileName = "roadguard.log";
     public const string PreviousFileName = FileName + ".1";
+
+    /// <summary>ISO 8601 in UTC, so that a log read after midnight, or from another time zone, still orders its lines.</summary>
+    public const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
     private StreamWriter? _writer;
 
     public static void AttachStandardError(GameLog log) =>
@@ -44,7 +48,7 @@ internal sealed class LogFile : IDisposable
             return;
         }
 
-        log.AddSink((level, message) => _writer?.WriteLine($"{DateTime.UtcNow:HH:mm:ss.fff} {Format(level, message)}"), path);
+        log.AddSink((level, message) => _writer?.WriteLine($"{DateTime.UtcNow.ToString(TimeFormat, CultureInfo.InvariantCulture)} {Format(level, message)}"), path);
         if (notKept is not null)
         {
             log.Warning($"The previous session's log could not be kept as {PreviousFileName} ({notKept}), so this log replaced it.");

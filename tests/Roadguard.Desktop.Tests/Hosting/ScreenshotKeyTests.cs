@@ -17,8 +17,8 @@ public sealed class ScreenshotKeyTests : IDisposable
         File.CreateSymbolicLink(planted, target);
         var shots = Path.Combine(_host.DataFolder, "screenshots");
         var script = $$"""
-            {{WindowScript.Start($"--data-dir \"{_host.DataFolder}\"")}}
-            sleep 2
+            {{WindowScript.Start(_host.DataFolder, "")}}
+            sleep 0.5
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key F12
             for i in $(seq 1 50); do ls "{{shots}}"/*.png >/dev/null 2>&1 && break; sleep 0.2; done

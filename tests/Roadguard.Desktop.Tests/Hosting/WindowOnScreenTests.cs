@@ -9,10 +9,11 @@ public sealed class WindowOnScreenTests : IDisposable
 {
     private readonly HostProcess _host = new();
 
-    private const string PressF11 = """
+    // Presses F11, then waits until the window's geometry matches the pattern: the toggle has been handled then.
+    private static string PressF11Until(string geometry) => $$"""
         xdotool windowfocus --sync $w 2>/dev/null
         xdotool key F11
-        sleep 1
+        until xdotool getwindowgeometry --shell $w | tr '\n' ' ' | grep -qE "{{geometry}}"; do sleep 0.1; done
         """;
 
     public void Dispose() => _host.Dispose();
@@ -31,10 +32,9 @@ public sealed class WindowOnScreenTests : IDisposable
             File.WriteAllText(Path.Combine(_host.DataFolder, "window.json"), saved);
         }
 
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000 {options}");
+        var start = WindowScript.Start(_host.DataFolder, $"--frames 1000000 {options}");
         var script = $$"""
             {{start}}
-            sleep 1
             xdotool getwindowgeometry --shell $w
             {{WindowScript.Close}}
             """;
@@ -52,12 +52,11 @@ public sealed class WindowOnScreenTests : IDisposable
     [XvfbFact(NeedsInputTools = true)]
     public void LeavingFullscreenWithF11_GivesAWindowThatFitsTheScreen()
     {
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --fullscreen --size 540x960");
+        var start = WindowScript.Start(_host.DataFolder, $"--fullscreen --size 540x960");
         var script = $$"""
             {{start}}
-            sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            {{PressF11}}
+            {{PressF11Until("X=489 Y=38 WIDTH=388 HEIGHT=691")}}
             xdotool getwindowgeometry --shell $w
             {{WindowScript.Close}}
             """;
@@ -75,12 +74,11 @@ public sealed class WindowOnScreenTests : IDisposable
         Directory.CreateDirectory(_host.DataFolder);
         var preferences = Path.Combine(_host.DataFolder, "preferences.json");
         File.WriteAllText(preferences, """{"fullscreen": true, "vsync": true, "antiAliasing": "off", "musicVolume": 40, "theme": "dark"}""");
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size 540x960");
+        var start = WindowScript.Start(_host.DataFolder, $"--size 540x960");
         var script = $$"""
             {{start}}
-            sleep 1
             xdotool getwindowgeometry --shell $w | grep -E "^(WIDTH|HEIGHT)="
-            {{PressF11}}
+            {{PressF11Until("WIDTH=388 HEIGHT=691")}}
             {{WindowScript.Close}}
             """;
 
@@ -100,10 +98,9 @@ public sealed class WindowOnScreenTests : IDisposable
     [XvfbFact(NeedsInputTools = true)]
     public void Window_CarriesTheIcon_AndTheClassTheMenuEntryNames()
     {
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --frames 1000000");
+        var start = WindowScript.Start(_host.DataFolder, $"--frames 1000000");
         var script = $$"""
             {{start}}
-            sleep 1
             xprop -id $w WM_CLASS WM_NAME
             xprop -id $w -notype -len 8 _NET_WM_ICON
             {{WindowScript.Close}}
@@ -123,14 +120,14 @@ public sealed class WindowOnScreenTests : IDisposable
     public void OnADisplayScaledByTwo_TheWindowFitsTheMonitor_AndItsScreenshotHoldsTheWholeFramebuffer()
     {
         var shot = _host.PathOf("scaled.png");
-        // The window library reads the display scale from the X resources, as desktops set it; -noreset keeps them.
+        // The window library reads the display scale from the X resources, as desktops set it.
         var script = $$"""
             xprop -root -format RESOURCE_MANAGER 8s -set RESOURCE_MANAGER "Xft.dpi:	192
             "
             "$ROADGUARD_EXE" --data-dir "{{_host.DataFolder}}" --frames 20 --screenshot "{{shot}}"
             """;
 
-        var run = _host.RunScriptInWindow(script, ["-a", "-s", "-noreset -screen 0 2732x1536x24"]);
+        var run = _host.RunScriptInWindow(script, ["-s", "-screen 0 2732x1536x24"]);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.StandardError}");
         Assert.Contains("display scale 2; window 774x1376", run.StandardError);

@@ -19,7 +19,8 @@ public sealed class OptionsScreenWindowTests : IDisposable
     public void AVolumeStepped_AndAKeyRebound_AreWrittenOnDone_AndTheNewKeyWorksAfterARestart()
     {
         var setUp = $$"""
-            {{WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size 540x960")}}
+            {{WindowScript.Start(_host.DataFolder, $"--size 540x960")}}
+            # The menu takes its first clicks only once it has come in, which no event marks.
             sleep 2.5
             xdotool windowfocus --sync $w 2>/dev/null
             {{Click(Settings)}}
@@ -40,7 +41,7 @@ public sealed class OptionsScreenWindowTests : IDisposable
 
         var recording = _host.PathOf("after-restart.txt");
         var play = $$"""
-            {{WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --scene Run --record \"{recording}\"")}}
+            {{WindowScript.Start(_host.DataFolder, $"--scene Run --record \"{recording}\"")}}
             sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key q; sleep 0.5

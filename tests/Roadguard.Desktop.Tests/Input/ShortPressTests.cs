@@ -31,15 +31,14 @@ public sealed class ShortPressTests : IDisposable
         }
 
         var recording = _host.PathOf("taps.txt");
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --scene {scene} --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
+        // Queued presses reach the game one a frame: it runs thirty, room for the ten taps however slowly they
+        // come, and then closes by itself, which the script waits for.
+        var start = WindowScript.Start(_host.DataFolder, $"--scene {scene} --record \"{recording}\" --frames 30", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
             {{start}}
-            sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             xdotool key --delay 20 {{keys}}
-            # Queued presses reach the game one a frame: give the ten taps time to come through.
-            sleep 5
-            {{WindowScript.Close}}
+            wait $pid
             """;
 
         var run = _host.RunScriptInWindow(script);
@@ -55,10 +54,9 @@ public sealed class ShortPressTests : IDisposable
     public void ClicksBetweenSlowFrames_EachCountOnce_AndHeldOnesAreNotCountedTwice()
     {
         var recording = _host.PathOf("clicks.txt");
-        var start = WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
+        var start = WindowScript.Start(_host.DataFolder, $"--record \"{recording}\"", "ROADGUARD_SLOW_FRAME_MS=300");
         var script = $$"""
             {{start}}
-            sleep 3
             xdotool mousemove --window $w 100 100
             sleep 1
             for i in 1 2 3 4 5; do xdotool click 1; sleep 0.9; done

@@ -3,7 +3,8 @@ namespace Roadguard.Desktop.Tests.Support;
 /// <summary>Starts the built program (it is copied beside the tests) in a throwaway folder, optionally under Xvfb.</summary>
 internal sealed class HostProcess : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // A guard against a hang, not a measure: on a loaded machine a start can take many times its few seconds.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     public HostProcess()
     {
@@ -25,14 +26,14 @@ internal sealed class HostProcess : IDisposable
     public HostRun RunWithStandardError(string redirection, IEnumerable<string> args) =>
         Start("sh", ["-c", $"exec \"$0\" \"$@\" {redirection}", Executable, .. args], null);
 
-    /// <summary>Runs the program under xvfb-run with software OpenGL.</summary>
+    /// <summary>Runs the program on an X server of its own with software OpenGL.</summary>
     public HostRun RunInWindow(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, IReadOnlyList<string>? runnerOptions = null) =>
         Start(Xvfb.RunnerPath!, [.. runnerOptions ?? Xvfb.RunnerOptions, Executable, .. args], environment);
 
-    /// <summary>Runs a shell script under xvfb-run; $ROADGUARD_EXE names the program.</summary>
+    /// <summary>Runs a shell script on an X server of its own; $ROADGUARD_EXE names the program.</summary>
     public HostRun RunScriptInWindow(string script) => RunScriptInWindow(script, Xvfb.RunnerOptions);
 
-    /// <summary>Runs a shell script under xvfb-run with the given xvfb-run options (such as a screen size).</summary>
+    /// <summary>Runs a shell script on an X server of its own, with the given runner options (such as a screen size).</summary>
     public HostRun RunScriptInWindow(string script, IReadOnlyList<string> runnerOptions) =>
         Start(Xvfb.RunnerPath!, [.. runnerOptions, "sh", "-c", script],
             new Dictionary<string, string?> { ["ROADGUARD_EXE"] = Executable });

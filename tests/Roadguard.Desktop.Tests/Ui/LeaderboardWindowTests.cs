@@ -30,7 +30,7 @@ public sealed class LeaderboardWindowTests : IDisposable
         var me = SeedTheBoard();
         var at = new CanvasPoints(width, height);
         var script = $$"""
-            {{WindowScript.Start($"--data-dir \"{_host.DataFolder}\" --size {width}x{height} --server {_service.Address}")}}
+            {{WindowScript.Start(_host.DataFolder, $"--size {width}x{height} --server {_service.Address}")}}
             sleep 3
             xdotool windowfocus --sync $w 2>/dev/null
             {{Click(at.Of(scoresX, 1720))}}

@@ -6,7 +6,8 @@ namespace Roadguard.EndToEnd.Tests.Support;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+    // A guard against a hang, not a measure: on a loaded machine a session can take many times its usual length.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(300);
 
     public GameSession()
     {
@@ -60,8 +61,7 @@ internal sealed class GameSession : IDisposable
         var script = $$"""
             "$GAME_EXE" {{words}} &
             pid=$!
-            tries=0
-            until grep -q "Running in a" {{Quote(LogFile)}} 2>/dev/null || [ $tries -ge 600 ]; do tries=$((tries+1)); sleep 0.1; done
+            until grep -q "Running in a" {{Quote(LogFile)}} 2>/dev/null; do kill -0 $pid 2>/dev/null || break; sleep 0.1; done
             sleep {{secondsInRun.ToString(System.Globalization.CultureInfo.InvariantCulture)}}
             kill -TERM $pid
             wait $pid

@@ -24,8 +24,7 @@ internal sealed class PlayedSession : IDisposable
     /// <param name="gameServices">The session's game services, made for its data folder; none plays offline.</param>
     public PlayedSession(ulong seed, Func<string, IGameServices>? gameServices = null, bool tutorialDone = true)
     {
-        Folder = Path.Combine(Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(Folder);
+        Folder = Directory.CreateTempSubdirectory("roadguard-records-").FullName;
         var log = new GameLog();
         var store = new JsonFileStore(Folder, log);
         FirstRunDefaults.Apply(store);

@@ -3,7 +3,9 @@ namespace Roadguard.Platform.Tests.Storage;
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it.</summary>
 internal sealed class TempFolder : IDisposable
 {
-    public TempFolder() => Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "roadguard-tests", Guid.NewGuid().ToString("N"));
+    // Not created here: some tests create it themselves, with a mode of their choosing. No shared parent folder,
+    // which nothing would remove.
+    public TempFolder() => Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"roadguard-tests-{Guid.NewGuid():N}");
 
     public string Path { get; }
 

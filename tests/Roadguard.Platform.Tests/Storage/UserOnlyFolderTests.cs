@@ -38,7 +38,7 @@ public sealed class UserOnlyFolderTests : IDisposable
         File.CreateSymbolicLink(_folder.File("window.json"), outside);
         if (!playerFileThere)
         {
-            File.Move(outside, Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N")));
+            File.Delete(outside);
         }
 
         UserOnlyFolder.Ensure(_folder.Path);
