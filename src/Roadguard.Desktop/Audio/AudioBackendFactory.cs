@@ -10,8 +10,13 @@ internal static class AudioBackendFactory
     public static IAudioBackend Open(GameLog log)
     {
         RaylibLog.Muted = true;
-        StandardErrorSilencer.Run(Raylib.InitAudioDevice);
+        var restored = StandardErrorSilencer.Run(Raylib.InitAudioDevice);
         RaylibLog.Muted = false;
+        if (!restored)
+        {
+            log.Warning("Standard error could not be given back after the audio device was tried: messages go to the log file only.");
+        }
+
         if (Raylib.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Raylib_cs;
 using Roadguard.Desktop.Input;
 using Roadguard.Platform.Preferences;
@@ -70,9 +71,14 @@ internal sealed class HostWindow : IDisposable
         }
     }
 
+    // The window's own state, which raylib keeps for its one window: instance members of the window all the same.
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The window's state, held by raylib.")]
     public int Width => Math.Max(1, Raylib.GetScreenWidth());
+
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The window's state, held by raylib.")]
     public int Height => Math.Max(1, Raylib.GetScreenHeight());
 
+    [SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "The window's state, held by raylib.")]
     public bool CloseRequested => Raylib.WindowShouldClose();
 
     private static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

@@ -11,51 +11,55 @@ internal static partial class StandardErrorSilencer
     private const int StandardError = 2;
     private const int WriteOnly = 1;
 
-    public static void Run(Action action)
+    /// <summary>Runs <paramref name="action"/> with stderr silenced where that can be done.</summary>
+    /// <returns>False when stderr could not be given back afterwards, so that what follows goes to the log alone.</returns>
+    public static bool Run(Action action)
     {
         if (!OperatingSystem.IsLinux())
         {
             action();
-            return;
+            return true;
         }
 
         var saved = -1;
         var sink = -1;
+        var silenced = false;
         try
         {
             saved = Dup(StandardError);
             sink = Open("/dev/null", WriteOnly);
-            if (saved >= 0 && sink >= 0)
-            {
-                Dup2(sink, StandardError);
-            }
+            silenced = saved >= 0 && sink >= 0 && Dup2(sink, StandardError) >= 0;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             saved = -1;
         }
 
+        var restored = true;
         try
         {
             action();
         }
         finally
         {
-            if (saved >= 0 && sink >= 0)
+            if (silenced)
             {
-                Dup2(saved, StandardError);
+                restored = Dup2(saved, StandardError) >= 0;
             }
 
+            // A descriptor that fails to close leaves nothing to undo.
             if (saved >= 0)
             {
-                Close(saved);
+                _ = Close(saved);
             }
 
             if (sink >= 0)
             {
-                Close(sink);
+                _ = Close(sink);
             }
         }
+
+        return restored;
     }
 
     [LibraryImport("libc", EntryPoint = "dup")]

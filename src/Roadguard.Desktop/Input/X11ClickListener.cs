@@ -41,7 +41,7 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
             int major = 2, minor = 0;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
 
@@ -50,8 +50,14 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
             mask[0] = mask[2] = 0;
             mask[1] = 1 << (RawButtonPress & 7);
             var selection = new EventMask { DeviceId = AllDevices, MaskLength = 3, Mask = mask };
-            XISelectEvents(display, XDefaultRootWindow(display), &selection, 1);
-            XFlush(display);
+            if (XISelectEvents(display, XDefaultRootWindow(display), &selection, 1) != 0)
+            {
+                _ = XCloseDisplay(display);
+                return null;
+            }
+
+            // XFlush and XCloseDisplay always report success; their results say nothing.
+            _ = XFlush(display);
             return new X11ClickListener(display, opcode);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
@@ -68,7 +74,11 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
         {
             while (XPending(_display) > 0)
             {
-                XNextEvent(_display, ev);
+                if (XNextEvent(_display, ev) != 0)
+                {
+                    break;
+                }
+
                 var cookie = (EventCookie*)ev;
                 if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _opcode || XGetEventData(_display, ev) == 0)
                 {
@@ -90,7 +100,7 @@ internal sealed unsafe partial class X11ClickListener : IDisposable
         return presses;
     }
 
-    public void Dispose() => XCloseDisplay(_display);
+    public void Dispose() => _ = XCloseDisplay(_display);
 
     [StructLayout(LayoutKind.Sequential)]
     private struct EventMask

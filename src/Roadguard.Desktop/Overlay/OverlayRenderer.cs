@@ -91,7 +91,7 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
         }
     }
 
-    private void DrawProgress(UiTransform transform, float share)
+    private static void DrawProgress(UiTransform transform, float share)
     {
         var size = OverlayLayout.BarSize;
         DrawBox(transform, OverlayLayout.BarCentre, size, size.Y / 2f, Palette.UiCard);

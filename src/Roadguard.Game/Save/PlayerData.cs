@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -46,6 +47,9 @@ public static class PlayerData
         return Encoding.UTF8.GetString(plainBytes);
     }
 
+    // The saved game's stored form is fixed by the files players have: the key's digest and the cipher stay as they are.
+    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms", Justification = "The stored form of saved values.")]
+    [SuppressMessage("Security", "CA5350:Do Not Use Weak Cryptographic Algorithms", Justification = "The stored form of saved values.")]
     private static TripleDES CreateCipher()
     {
         var key = MD5.HashData(Encoding.UTF8.GetBytes(hash));

@@ -36,7 +36,7 @@ public sealed class DelayedCalls
             return;
         }
 
-        var action = (Action)method.CreateDelegate(typeof(Action), owner);
+        var action = method.CreateDelegate<Action>(owner);
         _entries.Add(new Entry(owner, methodName, action, due, repeat, _sequence++));
     }
 

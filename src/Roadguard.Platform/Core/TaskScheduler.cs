@@ -39,7 +39,7 @@ public sealed class TaskScheduler
 
     // Stopping only marks tasks finished: a task step may stop other tasks while Advance walks the list,
     // so the list itself shrinks in one place, at the end of Advance.
-    internal void Stop(TaskHandle handle) => handle.IsFinished = true;
+    internal static void Stop(TaskHandle handle) => handle.IsFinished = true;
 
     internal void StopAll(Component owner)
     {

@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld
     // Created on first use: a scene without physics allocates nothing.
     private World World => _world ??= CreateWorld();
 
-    private World CreateWorld()
+    private static World CreateWorld()
     {
         return new World
         {
