@@ -19,7 +19,7 @@ public static class CoinHalvesCheck
             return null;
         }
 
-        if (entries.Integer(SavedKeys.PlayerCoins) is null)
+        if (entries.WholeNumber(SavedKeys.PlayerCoins) is null)
         {
             return $"the coin balance \"{SavedKeys.PlayerCoins}\" is {(entries.Contains(SavedKeys.PlayerCoins) ? "not a whole number" : "missing")}";
         }

@@ -81,7 +81,7 @@ public abstract class Component
     /// <summary>Starts a task; its first step runs now, inside this call.</summary>
     public TaskHandle StartCoroutine(IEnumerator routine) => Engine.Tasks.Start(this, routine);
 
-    public void StopCoroutine(TaskHandle handle) => TaskScheduler.Stop(handle);
+    public void StopCoroutine(TaskHandle handle) => Engine.Tasks.Stop(handle);
 
     public void StopAllCoroutines() => Engine.Tasks.StopAll(this);
 

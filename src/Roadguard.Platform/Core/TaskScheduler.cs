@@ -39,7 +39,8 @@ public sealed class TaskScheduler
 
     // Stopping only marks tasks finished: a task step may stop other tasks while Advance walks the list,
     // so the list itself shrinks in one place, at the end of Advance.
-    internal static void Stop(TaskHandle handle) => handle.IsFinished = true;
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1822:Mark members as static", Justification = "Stopping is the scheduler's, though for now it only marks the task.")]
+    internal void Stop(TaskHandle handle) => handle.IsFinished = true;
 
     internal void StopAll(Component owner)
     {

@@ -17,5 +17,5 @@ public sealed class StoredEntries
     public string? Text(string key) => _entries.TryGetValue(key, out var value) ? value as string : null;
 
     /// <summary>The entry's whole number, or null when it is absent or not a whole number.</summary>
-    public int? Integer(string key) => _entries.TryGetValue(key, out var value) && value is int number ? number : null;
+    public int? WholeNumber(string key) => _entries.TryGetValue(key, out var value) && value is int number ? number : null;
 }
