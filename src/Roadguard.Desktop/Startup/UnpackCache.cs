@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Roadguard.Desktop.Startup;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Roadguard.Desktop.Startup;
 internal static class UnpackCache
 {
     /// <summary>The program's folder in the cache, or null when the program is not a single file and unpacks nothing.</summary>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000:Avoid accessing Assembly file path when publishing as a single file",
+        Justification = "The empty location is the very sign of a single file that is looked for here.")]
     public static string? Folder(Func<string, string?> environment)
     {
         // Note: an assembly inside a single-file bundle has no location of its own.
@@ -26,7 +30,8 @@ internal static class UnpackCache
     public static string Advice(Exception failure, Func<string, string?> environment)
     {
         var reason = Reason(failure.Message);
-        return Folder(environment) is { } folder
+        // A program that keeps its libraries beside it (the Debian package, the macOS bundle) unpacked nothing.
+        return Folder(environment) is { } folder && Directory.Exists(folder)
             ? $"a native library could not be loaded ({reason}); delete the unpacked copy in {folder} and start again"
             : $"a native library could not be loaded ({reason})";
     }
