@@ -8,18 +8,17 @@ internal static class DataFolder
     private const string FolderName = "roadguard";
 
     public static string Resolve(string? requested, Func<string, string?> environment) =>
-        !string.IsNullOrEmpty(requested) ? Path.GetFullPath(requested) : PerUser("XDG_DATA_HOME", [".local", "share"], environment);
+        !string.IsNullOrEmpty(requested) ? Path.GetFullPath(requested) : PerUser(environment("XDG_DATA_HOME"), [".local", "share"], environment);
 
     /// <summary>
-    /// The folder of the base-directory variable <paramref name="variable"/> on Linux, else under the home's
-    /// <paramref name="homeDefault"/>; on other systems every kind of file shares the per-user application-data folder.
+    /// The game's folder under <paramref name="xdg"/>, a base-directory variable's value, on Linux, else under the
+    /// home's <paramref name="homeDefault"/>; on other systems every kind of file shares the per-user application-data folder.
     /// </summary>
-    public static string PerUser(string variable, string[] homeDefault, Func<string, string?> environment)
+    public static string PerUser(string? xdg, string[] homeDefault, Func<string, string?> environment)
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
         {
             // Relative XDG paths are invalid by the base-directory rules and must be ignored.
-            var xdg = environment(variable);
             if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
             {
                 return Path.Combine(xdg, FolderName);

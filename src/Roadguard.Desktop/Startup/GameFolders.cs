@@ -25,7 +25,7 @@ internal sealed record GameFolders(string Data, string Config, string State)
     {
         var data = DataFolder.Resolve(requested, environment);
         return string.IsNullOrEmpty(requested)
-            ? new GameFolders(data, DataFolder.PerUser("XDG_CONFIG_HOME", [".config"], environment), DataFolder.PerUser("XDG_STATE_HOME", [".local", "state"], environment))
+            ? new GameFolders(data, DataFolder.PerUser(environment("XDG_CONFIG_HOME"), [".config"], environment), DataFolder.PerUser(environment("XDG_STATE_HOME"), [".local", "state"], environment))
             : new GameFolders(data, data, data);
     }
 
