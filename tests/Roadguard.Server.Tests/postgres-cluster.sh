@@ -30,7 +30,7 @@ start)
   for _ in $(seq 1 20); do
     if [ -f "$dir/port" ]; then port=$(cat "$dir/port"); else port=$((20000 + RANDOM % 40000)); fi
     if as_owner "$bin/pg_ctl" -D "$dir/data" -l "$dir/server.log" -w -t 30 \
-      -o "-c listen_addresses=127.0.0.1 -p $port -k $dir -c fsync=off -c synchronous_commit=off -c max_connections=200" start >/dev/null; then
+      -o "-c listen_addresses=127.0.0.1 -p $port -k $dir -c fsync=off -c synchronous_commit=off -c max_connections=200 -c dynamic_shared_memory_type=mmap" start >/dev/null; then
       echo "$port" >"$dir/port.new" && mv "$dir/port.new" "$dir/port"
       if [ -n "$fresh" ]; then as_owner "$bin/createdb" -h 127.0.0.1 -p "$port" -U roadguard roadguard; fi
       echo "Host=127.0.0.1;Port=$port;Username=roadguard;Database=roadguard"
