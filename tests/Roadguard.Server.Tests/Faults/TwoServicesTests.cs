@@ -46,7 +46,15 @@ public sealed class TwoServicesTests
             await Task.Delay(100);
         }
 
+        // A verdict is committed before its log line reaches the test: wait for every run's line, within the same bound.
         var lines = first.Lines.Concat(second.Lines).ToList();
+        while (!runs.All(runId => lines.Exists(line => line.Contains(runId, StringComparison.Ordinal) && line.Contains(" verified: ", StringComparison.Ordinal)))
+            && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(100);
+            lines = [.. first.Lines.Concat(second.Lines)];
+        }
+
         foreach (var runId in runs)
         {
             Assert.Equal(RunStatus.Verified, (await store.RunAsync(runId))!.Status);
