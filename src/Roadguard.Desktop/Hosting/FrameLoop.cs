@@ -8,9 +8,11 @@ using Roadguard.Desktop.Startup;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game.Art;
 using Roadguard.Game.Scenes;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Replay;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Desktop.Hosting;
 
@@ -47,8 +49,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
         }
 
         var encoded = new EncodedTextCache();
-        var text = new TextPainter(fonts, encoded);
-        var ui = new UiRenderer(textures, fonts, encoded);
+        var language = new ShownText(GameTexts.Catalogue);
+        var text = new TextPainter(fonts, encoded, language);
+        var ui = new UiRenderer(textures, fonts, encoded, text);
         var overlayRenderer = new OverlayRenderer(text, textures);
         var badge = new ReplayBadge(text);
         var resultCard = new ReplayResultCard(text);
@@ -135,6 +138,8 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
                 // A played or recorded session, or a replay, is drawn without fades, so its pictures come out the same each time.
                 ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
+                // A language chosen on the options screen shows in the frame that chose it.
+                language.Language = Languages.Find(engine.Preferences.Language) ?? Languages.English;
                 Raylib.BeginDrawing();
                 var replay = Theatre.Current;
                 var onScreen = replay?.Engine ?? engine;

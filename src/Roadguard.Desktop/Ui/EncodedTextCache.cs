@@ -12,7 +12,8 @@ internal sealed class EncodedTextCache
 {
     private static readonly Func<string, byte[]> Encode = static content =>
     {
-        var capitals = content.ToUpperInvariant();
+        // The sharp s has no capital in common use: capitals write it as two.
+        var capitals = content.ToUpperInvariant().Replace("ß", "SS", StringComparison.Ordinal);
         var bytes = new byte[Encoding.UTF8.GetByteCount(capitals) + 1];
         Encoding.UTF8.GetBytes(capitals, bytes);
         return bytes;

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using System.Text;
 using Raylib_cs;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Platform.Ui;
@@ -13,7 +13,7 @@ namespace Roadguard.Desktop.Ui;
 /// the block centred vertically, shrunk to fit a rectangle it would overflow, but never below
 /// <see cref="MinimumPixels"/>: a window's scale alone must not make print unreadable.
 /// </summary>
-internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encoded)
+internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encoded, ShownText shown)
 {
     /// <summary>The smallest text drawn, in window pixels; the layouts leave room for it in the smallest window the game allows.</summary>
     public const float MinimumPixels = 11f;
@@ -22,23 +22,32 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     private const float SpacingPerSize = 0.02f;
     private const byte NewLine = (byte)'\n';
 
-    // Room for any int with its group separators, and the terminating zero.
-    private readonly byte[] _number = new byte[16];
+    // Room for any int with its group separators, in UTF-16 and then UTF-8, and the terminating zero.
+    private readonly char[] _numberChars = new char[32];
+    private readonly byte[] _number = new byte[64];
+
+    /// <summary>The game's catalogue of texts in the player's language.</summary>
+    public ShownText Shown => shown;
 
     public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade)
     {
         if (!text.TryGetNumber(out var number))
         {
-            Draw(text.Content, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
+            DrawShown(shown.Of(text), centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
             return;
         }
 
-        number.TryFormat(_number, out var length, NumberText.Format, CultureInfo.InvariantCulture);
+        number.TryFormat(_numberChars, out var chars, NumberText.Format, shown.Language.Numbers);
+        var length = Encoding.UTF8.GetBytes(_numberChars.AsSpan(0, chars), _number);
         _number[length] = 0;
         Draw(_number, length, centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
     }
 
-    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    /// <summary>Draws an English text of the game in the player's language.</summary>
+    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+        DrawShown(shown.Of(content), centre, size, fontSize, color, alignment, outlined, fade);
+
+    private void DrawShown(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
     {
         if (content.Length > 0)
         {
@@ -66,7 +75,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
             var lineStep = fontSize * LineHeight;
             if (TextAudit.On)
             {
-                TextAudit.Note(System.Text.Encoding.UTF8.GetString(start, length), fontSize, size.X, size.Y, widest, lineStep * (lines - 1) + fontSize);
+                TextAudit.Note(Encoding.UTF8.GetString(start, length), fontSize, size.X, size.Y, widest, lineStep * (lines - 1) + fontSize);
             }
 
             var y = centre.Y - (lineStep * (lines - 1) + fontSize) / 2f;

@@ -14,7 +14,7 @@ namespace Roadguard.Desktop.Ui;
 /// order so that later objects lie on top, with the looks of held, greyed, focused and hovered buttons,
 /// and the fades of scenes and panels.
 /// </summary>
-internal sealed class UiRenderer(TextureCache textures, FontCache fonts, EncodedTextCache encoded)
+internal sealed class UiRenderer(TextureCache textures, FontCache fonts, EncodedTextCache encoded, TextPainter text)
 {
     private const float HeldShrink = 0.94f;
     private const float HeldDarken = 0.78f;
@@ -31,7 +31,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
 
     private static readonly Color SceneVeilColour = Palette.UiPanel with { A = 255 };
 
-    private readonly TextPainter _text = new(fonts, encoded);
+    private readonly TextPainter _text = text;
     private CanvasFrame _frame;
 
     public UiFades Fades { get; } = new();

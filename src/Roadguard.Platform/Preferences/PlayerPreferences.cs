@@ -38,6 +38,20 @@ public sealed class PlayerPreferences
     public bool VSync { get; set; }
     public AntiAliasing AntiAliasing { get; set; }
 
+    /// <summary>The code of the language the game speaks ("de"); null until one is chosen, when the host takes the system's.</summary>
+    public string? Language { get; set; }
+
+    /// <summary>Off: the camera never shakes (a crash's jolt among them).</summary>
+    public bool ScreenShake { get; set; } = true;
+
+    /// <summary>On: pickups, the shield and the coin counter glow steadily instead of flashing.</summary>
+    public bool ReducedFlashes { get; set; }
+
+    public TextSize TextSize { get; set; }
+
+    /// <summary>On: pickups, robots and traffic differ by outline and shape as well as colour, and the shield's state is spelt out.</summary>
+    public bool HighContrast { get; set; }
+
     /// <summary>Asks the host to write the preferences, as a settings screen does when it closes; the host also writes them as the game closes.</summary>
     public void RequestSave() => _saveRequested = true;
 

@@ -21,8 +21,17 @@ public static class PreferencesFile
     private const string FullscreenField = "fullscreen";
     private const string VSyncField = "vsync";
     private const string AntiAliasingField = "antiAliasing";
+    private const string LanguageField = "language";
+    private const string ScreenShakeField = "screenShake";
+    private const string ReducedFlashesField = "reducedFlashes";
+    private const string TextSizeField = "textSize";
+    private const string HighContrastField = "highContrast";
 
-    private static readonly string[] KnownFields = [MusicVolumeField, EffectsVolumeField, KeysField, FullscreenField, VSyncField, AntiAliasingField];
+    private static readonly string[] KnownFields =
+    [
+        MusicVolumeField, EffectsVolumeField, KeysField, FullscreenField, VSyncField, AntiAliasingField,
+        LanguageField, ScreenShakeField, ReducedFlashesField, TextSizeField, HighContrastField,
+    ];
     // Note: a file for people to read and edit, never put in a web page, so "Shift+Tab" keeps its plus sign.
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -110,7 +119,16 @@ public static class PreferencesFile
             [FullscreenField] = preferences.Fullscreen,
             [VSyncField] = preferences.VSync,
             [AntiAliasingField] = preferences.AntiAliasing.ToString().ToLowerInvariant(),
+            [ScreenShakeField] = preferences.ScreenShake,
+            [ReducedFlashesField] = preferences.ReducedFlashes,
+            [TextSizeField] = preferences.TextSize.ToString().ToLowerInvariant(),
+            [HighContrastField] = preferences.HighContrast,
         };
+        if (preferences.Language is { } language)
+        {
+            root[LanguageField] = language;
+        }
+
         CopyInto(root, preferences.UnknownFields);
         return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
     }
@@ -128,8 +146,23 @@ public static class PreferencesFile
             preferences.EffectsVolume = effects;
         }
 
-        preferences.Fullscreen = ReadSwitch(fields, FullscreenField, problems) ?? preferences.Fullscreen;
-        preferences.VSync = ReadSwitch(fields, VSyncField, problems) ?? preferences.VSync;
+        preferences.Fullscreen = ReadSwitch(fields, FullscreenField, preferences.Fullscreen, problems);
+        preferences.VSync = ReadSwitch(fields, VSyncField, preferences.VSync, problems);
+        preferences.ScreenShake = ReadSwitch(fields, ScreenShakeField, preferences.ScreenShake, problems);
+        preferences.ReducedFlashes = ReadSwitch(fields, ReducedFlashesField, preferences.ReducedFlashes, problems);
+        preferences.HighContrast = ReadSwitch(fields, HighContrastField, preferences.HighContrast, problems);
+        preferences.Language = ReadLanguage(fields, problems);
+        if (fields[TextSizeField] is { } textSize)
+        {
+            if (textSize.GetValueKind() == JsonValueKind.String && ParseTextSize(textSize.GetValue<string>()) is { } size)
+            {
+                preferences.TextSize = size;
+            }
+            else
+            {
+                problems.Add($"{TextSizeField} is not \"normal\" or \"large\", read as \"normal\"");
+            }
+        }
         if (fields[AntiAliasingField] is { } antiAliasing)
         {
             if (antiAliasing.GetValueKind() == JsonValueKind.String && ParseAntiAliasing(antiAliasing.GetValue<string>()) is { } mode)
@@ -190,11 +223,11 @@ public static class PreferencesFile
         return snapped;
     }
 
-    private static bool? ReadSwitch(JsonObject fields, string name, List<string> problems)
+    private static bool ReadSwitch(JsonObject fields, string name, bool fallback, List<string> problems)
     {
         if (fields[name] is not { } node)
         {
-            return null;
+            return fallback;
         }
 
         if (node.GetValueKind() is JsonValueKind.True or JsonValueKind.False)
@@ -202,9 +235,33 @@ public static class PreferencesFile
             return node.GetValue<bool>();
         }
 
-        problems.Add($"{name} is not true or false, read as false");
+        problems.Add($"{name} is not true or false, read as {(fallback ? "true" : "false")}");
+        return fallback;
+    }
+
+    /// <summary>A language's code as the game names it; any other value is read as none chosen, so the system's language is taken.</summary>
+    private static string? ReadLanguage(JsonObject fields, List<string> problems)
+    {
+        if (fields[LanguageField] is not { } node)
+        {
+            return null;
+        }
+
+        if (node.GetValueKind() == JsonValueKind.String && Texts.Languages.Find(node.GetValue<string>()) is { } language)
+        {
+            return language.Code;
+        }
+
+        problems.Add($"{LanguageField} is not one of {string.Join(", ", Texts.Languages.All.Select(known => $"\"{known.Code}\""))}, read as the system's language");
         return null;
     }
+
+    private static TextSize? ParseTextSize(string text) => text switch
+    {
+        "normal" => TextSize.Normal,
+        "large" => TextSize.Large,
+        _ => null,
+    };
 
     private static AntiAliasing? ParseAntiAliasing(string text) => text switch
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Platform.Ui;
 
@@ -12,6 +13,7 @@ public sealed class Text : Graphic
     private int _number;
     private bool _showsNumber;
 
+    /// <summary>The label's text in English, as the game's rules read it; the screen shows it in the player's language.</summary>
     public string Content
     {
         get => _content ??= NumberText.Of(_number);
@@ -19,8 +21,22 @@ public sealed class Text : Graphic
         {
             _content = value;
             _showsNumber = false;
+            Phrase = null;
         }
     }
+
+    /// <summary>The phrase the label shows, when its text is put together from parts; <see cref="Content"/> reads its English.</summary>
+    public Phrase? Phrase { get; private set; }
+
+    /// <summary>Shows a text put together from a template and its parts, each shown in the player's language.</summary>
+    public void Show(Phrase phrase)
+    {
+        Content = phrase.English;
+        Phrase = phrase;
+    }
+
+    /// <summary>Off for a label that shows words from outside the game (a player's name), which are shown as written.</summary>
+    public bool Translated { get; set; } = true;
 
     /// <summary>
     /// Shows a whole number, grouped as <see cref="NumberText"/> writes it, without making a string of it: a counter that changes every physics step
@@ -36,6 +52,7 @@ public sealed class Text : Graphic
         _number = value;
         _showsNumber = true;
         _content = null;
+        Phrase = null;
     }
 
     /// <summary>The number shown, if the label shows one set by <see cref="ShowNumber"/>.</summary>
