@@ -10,7 +10,9 @@ internal sealed class ShownText(TextCatalogue catalogue)
 
     public string Of(string english) => catalogue.Show(english, Language);
 
+    public string Of(Phrase phrase) => phrase.In(Language, catalogue);
+
     public string Of(Text label) => label.Phrase is { } phrase
-        ? phrase.In(Language, catalogue)
+        ? Of(phrase)
         : label.Translated ? Of(label.Content) : label.Content;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Raylib_cs;
 using Roadguard.Desktop.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 using RlColor = Raylib_cs.Color;
@@ -46,6 +47,10 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     /// <summary>Draws an English text of the game in the player's language.</summary>
     public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
         DrawShown(shown.Of(content), centre, size, fontSize, color, alignment, outlined, fade);
+
+    /// <summary>Draws a phrase of the game in the player's language.</summary>
+    public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+        DrawShown(shown.Of(phrase), centre, size, fontSize, color, alignment, outlined, fade);
 
     private void DrawShown(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
     {
