@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Art;
@@ -35,10 +36,10 @@ public static class TutorialArt
     }
 
     /// <summary>The second line of each card, naming the keys that steer: <paramref name="left"/> and <paramref name="right"/>.</summary>
-    public static void ShowKeys(Parts parts, string left, string right)
+    public static void ShowKeys(Parts parts, Phrase left, Phrase right)
     {
-        parts.TouchKeys.Content = $"of the window, or hold {left} / {right}.";
-        parts.TiltKeys.Content = $"or {left} / {right}, eased in like a tilt.";
+        parts.TouchKeys.Show(new Phrase("of the window, or hold {0} / {1}.", left, right));
+        parts.TiltKeys.Show(new Phrase("or {0} / {1}, eased in like a tilt.", left, right));
     }
 
     /// <summary>Marks the mode the car steers by as in use and greys the other.</summary>

@@ -104,6 +104,8 @@ public static partial class MenuUiBuilder
         var editor = Modal(canvas, "Board Name Editor", new Vector2(980f, 1120f), out var card);
         UiKit.Label(card, "Name Editor Title", "YOUR NAME", new Vector2(0f, -470f), new Vector2(860f, 90f), 70f, Palette.UiAccent, outline: true);
         var draft = UiKit.Label(card, "Name Editor Draft", "", new Vector2(0f, -360f), new Vector2(880f, 90f), 64f, Palette.UiText, outline: true);
+        // The name as the player types it, never taken for one of the game's words.
+        draft.Translated = false;
         var problem = UiKit.Label(card, "Name Editor Problem", "", new Vector2(0f, -280f), new Vector2(880f, 56f), UiKit.HintSize, Palette.UiStop);
         for (var i = 0; i < NameKeys.Length; i++)
         {
