@@ -18,6 +18,10 @@ public static class TutorialArt
     public const string InUseCaption = "IN USE";
     public const string UseCaption = "USE THIS";
 
+    /// <summary>The cards' key lines, templates of the game's texts filled in with the keys that steer left and right.</summary>
+    public const string TouchKeysTemplate = "of the window, or hold {0} / {1}.";
+    public const string TiltKeysTemplate = "or {0} / {1}, eased in like a tilt.";
+
     private static readonly Vector2 CardSize = new(900f, 380f);
     private static readonly Vector2 ChoiceSize = new(440f, 110f);
 
@@ -36,10 +40,10 @@ public static class TutorialArt
     }
 
     /// <summary>The second line of each card, naming the keys that steer: <paramref name="left"/> and <paramref name="right"/>.</summary>
-    public static void ShowKeys(Parts parts, Phrase left, Phrase right)
+    public static void ShowKeys(Parts parts, string left, string right)
     {
-        parts.TouchKeys.Show(new Phrase("of the window, or hold {0} / {1}.", left, right));
-        parts.TiltKeys.Show(new Phrase("or {0} / {1}, eased in like a tilt.", left, right));
+        parts.TouchKeys.Show(new Phrase(TouchKeysTemplate, left, right));
+        parts.TiltKeys.Show(new Phrase(TiltKeysTemplate, left, right));
     }
 
     /// <summary>Marks the mode the car steers by as in use and greys the other.</summary>

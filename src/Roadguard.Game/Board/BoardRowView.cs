@@ -29,7 +29,7 @@ public sealed class BoardRowView
         }
 
         Band.Color = isPlayer ? playerBand : band;
-        Figures.Show(Place, row.Rank);
+        Place.ShowNumber(row.Rank);
         // A player's name is shown as the player wrote it, in every language.
         Name.Translated = false;
         Name.Content = row.Name;

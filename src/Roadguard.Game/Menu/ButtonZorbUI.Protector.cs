@@ -43,11 +43,11 @@ public sealed partial class ButtonZorbUI
         }
 
         CoinLedger.Add(Store, -upgradevalue);
-        Figures.ShowStored(coinsText, SavedValues.ReadText(Store, SavedKeys.Coins));
+        coinsText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.Coins));
         upgradevalue += 1100;
         var priceText = upgradevalue.ToString(CultureInfo.InvariantCulture);
         SavedValues.WriteText(Store, SavedKeys.UpgradeValue, priceText);
-        Figures.Show(upgradePrice, upgradevalue);
+        upgradePrice?.ShowNumber(upgradevalue);
         SetFill(remidedamount + Fill);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount) - 1f;
         SavedValues.WriteFloat(Store, SavedKeys.TotalDiscount, tobeDiscount);

@@ -94,7 +94,7 @@ public sealed partial class ButtonZorbUI : Component
     {
         checkBG_SFX_ON_Off();
         upgradevalue = SavedValues.ReadInt(Store, SavedKeys.UpgradeValue);
-        Figures.Show(upgradePrice, upgradevalue);
+        upgradePrice?.ShowNumber(upgradevalue);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount);
         if (tobeDiscount == 0f)
         {
@@ -102,8 +102,8 @@ public sealed partial class ButtonZorbUI : Component
         }
 
         FillProtectorBar();
-        Figures.ShowStored(coinsText, SavedValues.ReadText(Store, SavedKeys.Coins));
-        Figures.ShowStored(scoresText, SavedValues.ReadText(Store, SavedKeys.TotalScore));
+        coinsText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.Coins));
+        scoresText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
     }
 
     private void ShowMainScreen()

@@ -55,7 +55,7 @@ public sealed partial class ZorbCarMenue
         panel?.SetActive(true);
     }
 
-    private void ShowBalance() => Figures.ShowStored(coinsText, SavedValues.ReadText(Store, SavedKeys.Coins));
+    private void ShowBalance() => coinsText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.Coins));
 
     public void ShowIntrestitialAd() => intrestitialAd?.show_Interstitial_Ad();
 

@@ -147,14 +147,14 @@ public sealed partial class ZorbCarMenue : Component
             {
                 enableBying();
                 price = row.Price;
-                Figures.Show(carprice, price);
+                carprice?.ShowNumber(price);
             }
 
             selectcarfortexturing = index;
         }
 
-        Figures.Show(Prices[0], cartexturePrice1);
-        Figures.Show(Prices[1], cartexturePrice2);
+        Prices[0].ShowNumber(cartexturePrice1);
+        Prices[1].ShowNumber(cartexturePrice2);
         checkbyTextures();
         _skinOnShow = row.Skins is null ? 0 : ChosenSkin();
         ShowSkinInUse();

@@ -93,10 +93,10 @@ public sealed class RecordsScreen : Component
         }
         else
         {
-            Figures.Show(bestScore, totals.BestScore);
+            bestScore?.ShowNumber(totals.BestScore);
         }
 
-        Figures.Show(runCount, totals.Runs);
+        runCount?.ShowNumber(totals.Runs);
         Set(timePlayed, RecordsFormat.Time(totals.Seconds));
         Figures.Show(coinsEarned, totals.Coins);
         var shown = Math.Min(history.Runs.Count, RunChart.Shown);

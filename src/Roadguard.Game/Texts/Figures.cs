@@ -1,5 +1,4 @@
 using System.Globalization;
-using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Texts;
@@ -13,36 +12,6 @@ public static class Figures
     /// <summary>Coins or points won, as the menu shows them landing.</summary>
     public const string Gain = "+{0}";
 
-    private const string Alone = "{0}";
-
-    public static void Show(Text? label, long value)
-    {
-        if (label is null)
-        {
-            return;
-        }
-
-        // Most figures fit an int, which a label draws without making a string of it.
-        if (value is >= int.MinValue and <= int.MaxValue)
-        {
-            label.ShowNumber((int)value);
-        }
-        else
-        {
-            label.Show(new Phrase(Alone, value));
-        }
-    }
-
-    /// <summary>A stored text that holds a number, shown as a figure; any other text is shown as it is, as before.</summary>
-    public static void ShowStored(Text? label, string stored)
-    {
-        if (long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
-        {
-            Show(label, value);
-        }
-        else
-        {
-            label?.Content = stored;
-        }
-    }
+    /// <summary>A figure that may pass an int's range, such as a lifetime's coins, shown as a label shows a stored one of any size.</summary>
+    public static void Show(Text? label, long value) => label?.ShowStored(value.ToString(CultureInfo.InvariantCulture));
 }
