@@ -10,6 +10,7 @@ public static class OptionNames
 
     private const string Shifted = "SHIFT+{0}";
     private const string Keypad = "PAD {0}";
+    private const string AsPrinted = "{0}";
 
     public static string Of(BindableAction action) => action switch
     {
@@ -26,13 +27,16 @@ public static class OptionNames
         _ => action.ToString().ToUpperInvariant(),
     };
 
-    public static string Of(PadButton button) => button switch
+    public static string Of(PadButton button) => Naming(button).English;
+
+    /// <summary>A gamepad button as the screen shows it: the pad's directions in words, the face buttons by the letters printed on them.</summary>
+    public static Phrase Naming(PadButton button) => button switch
     {
-        PadButton.DPadUp => "D-PAD UP",
-        PadButton.DPadDown => "D-PAD DOWN",
-        PadButton.DPadLeft => "D-PAD LEFT",
-        PadButton.DPadRight => "D-PAD RIGHT",
-        _ => button.ToString().ToUpperInvariant(),
+        PadButton.DPadUp => new Phrase("D-PAD UP"),
+        PadButton.DPadDown => new Phrase("D-PAD DOWN"),
+        PadButton.DPadLeft => new Phrase("D-PAD LEFT"),
+        PadButton.DPadRight => new Phrase("D-PAD RIGHT"),
+        _ => Printed(button.ToString().ToUpperInvariant()),
     };
 
     public static string Of(KeyChord? chord) => Naming(chord).English;
@@ -56,14 +60,18 @@ public static class OptionNames
         Key.KpMultiply => new Phrase(Keypad, "*"),
         Key.KpSubtract => new Phrase(Keypad, "-"),
         Key.KpAdd => new Phrase(Keypad, "+"),
+        >= Key.Zero and <= Key.Nine => Printed(((char)key).ToString()),
+        Key.Apostrophe or Key.Comma or Key.Minus or Key.Period or Key.Slash or Key.Semicolon or Key.Equal
+            or Key.LeftBracket or Key.Backslash or Key.RightBracket or Key.Grave => Printed(((char)key).ToString()),
+        >= Key.A and <= Key.Z or >= Key.F1 and <= Key.F10 => Printed(key.ToString()),
         _ => new Phrase(Word(key)),
     };
 
+    // What is printed on a key is shown as it is in every language, never taken for a word of the catalogue.
+    private static Phrase Printed(string label) => new(AsPrinted, new Verbatim(label));
+
     private static string Word(Key key) => key switch
     {
-        >= Key.Zero and <= Key.Nine => ((char)key).ToString(),
-        Key.Apostrophe or Key.Comma or Key.Minus or Key.Period or Key.Slash or Key.Semicolon or Key.Equal
-            or Key.LeftBracket or Key.Backslash or Key.RightBracket or Key.Grave => ((char)key).ToString(),
         Key.Space => "SPACE",
         Key.Escape => "ESC",
         Key.Enter => "ENTER",
@@ -79,7 +87,6 @@ public static class OptionNames
         Key.PageDown => "PAGE DOWN",
         Key.Home => "HOME",
         Key.End => "END",
-        // Letters and F1 to F10, named as printed.
         _ => key.ToString().ToUpperInvariant(),
     };
 }

@@ -110,8 +110,10 @@ public static partial class MenuUiBuilder
         for (var i = 0; i < NameKeys.Length; i++)
         {
             var letter = NameKeys[i].ToString();
-            UiKit.Button(card, "Name Key " + letter, letter, new Vector2(-420f + i % 9 * 105f, -170f + i / 9 * 112f), new Vector2(95f, 100f), Palette.UiCard,
+            var key = UiKit.Button(card, "Name Key " + letter, letter, new Vector2(-420f + i % 9 * 105f, -170f + i / 9 * 112f), new Vector2(95f, 100f), Palette.UiCard,
                 () => screen().Type(letter), 50f);
+            // A letter for a name, as printed on a keyboard in every language.
+            key.GameObject.GetChild(0).GetComponent<Text>()!.Translated = false;
         }
 
         UiKit.Button(card, "Name Key Space", "SPACE", new Vector2(-262f, 278f), new Vector2(410f, 100f), Palette.UiCard, () => screen().Type(" "), 44f);
