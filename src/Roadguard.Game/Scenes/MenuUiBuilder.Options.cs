@@ -15,7 +15,7 @@ public static partial class MenuUiBuilder
     private const float KeyRowTop = -415f;
     private const float KeyRowStep = 84f;
 
-    /// <summary>The options screen over the settings panel: three pages under tabs, and one DONE for all.</summary>
+    /// <summary>The options screen over the settings panel: four pages under tabs, and one DONE for all.</summary>
     private static void BuildOptions(MenuUi ui)
     {
         ui.OptionsPanel = Modal(ui.Canvas, "Options", OptionsCardSize, out var card);
@@ -23,13 +23,13 @@ public static partial class MenuUiBuilder
         ui.OptionsClose = IconButton(card, "Options Close", MenuIcons.Close, new Vector2(400f, -710f), 90f, Palette.UiStop, () => ui.Options.Hide()).GameObject;
 
         ui.OptionsTabRow = UiKit.Node(card, "Options Tabs", Vector2.Zero, active: true);
-        string[] tabNames = ["GENERAL", "KEYS", "GAMEPAD"];
+        string[] tabNames = ["GENERAL", "KEYS", "GAMEPAD", "ACCESS"];
         ui.OptionsTabs = new Image[tabNames.Length];
         ui.OptionsPages = new GameObject[tabNames.Length];
         for (var i = 0; i < tabNames.Length; i++)
         {
             var page = i;
-            var tab = UiKit.Button(ui.OptionsTabRow, "Options Tab " + tabNames[i], tabNames[i], new Vector2(-300f + i * 300f, -520f), new Vector2(280f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
+            var tab = UiKit.Button(ui.OptionsTabRow, "Options Tab " + tabNames[i], tabNames[i], new Vector2((i - (tabNames.Length - 1) / 2f) * 232f, -520f), new Vector2(220f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
             ui.OptionsTabs[i] = tab.GetComponent<Image>()!;
             ui.OptionsPages[i] = UiKit.Node(card, "Options Page " + tabNames[i], Vector2.Zero, active: i == 0);
         }
@@ -37,6 +37,7 @@ public static partial class MenuUiBuilder
         BuildGeneralPage(ui, ui.OptionsPages[OptionsScreen.GeneralPage]);
         BuildKeysPage(ui, ui.OptionsPages[OptionsScreen.KeysPage]);
         BuildGamepadPage(ui.OptionsPages[OptionsScreen.GamepadPage]);
+        BuildAccessPage(ui, ui.OptionsPages[OptionsScreen.AccessPage]);
         UiKit.Button(card, "Options Done", "DONE", new Vector2(0f, 700f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Options.Hide());
     }
 
@@ -152,6 +153,11 @@ public static partial class MenuUiBuilder
             o.antialiasChoices = ui.AntialiasChoices;
             o.keySlots = ui.KeySlots;
             o.keysMessage = ui.KeysMessage;
+            o.languageName = ui.LanguageName;
+            o.screenShakeToggle = ui.ScreenShakeToggle;
+            o.reducedFlashesToggle = ui.ReducedFlashesToggle;
+            o.highContrastToggle = ui.HighContrastToggle;
+            o.textSizeChoices = ui.TextSizeChoices;
             o.click = ui.Click;
             o.effectsSample = ui.Click;
             o.chosenColor = Palette.UiChosen;
