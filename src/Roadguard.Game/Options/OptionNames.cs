@@ -23,13 +23,20 @@ public static class OptionNames
         _ => action.ToString().ToUpperInvariant(),
     };
 
-    public static string Of(PadButton button) => button switch
+    /// <summary>A pad button by where it sits, as every make of pad has it; <see cref="NoKey"/> for none.</summary>
+    public static string Of(PadButton? button) => button switch
     {
         PadButton.DPadUp => "D-PAD UP",
         PadButton.DPadDown => "D-PAD DOWN",
         PadButton.DPadLeft => "D-PAD LEFT",
         PadButton.DPadRight => "D-PAD RIGHT",
-        _ => button.ToString().ToUpperInvariant(),
+        PadButton.FaceBottom => "BOTTOM BUTTON",
+        PadButton.FaceRight => "RIGHT BUTTON",
+        PadButton.FaceLeft => "LEFT BUTTON",
+        PadButton.FaceTop => "TOP BUTTON",
+        PadButton.LeftShoulder => "LEFT SHOULDER",
+        PadButton.RightShoulder => "RIGHT SHOULDER",
+        _ => NoKey,
     };
 
     public static string Of(KeyChord? chord) => chord is { } bound ? (bound.Shift ? "SHIFT+" : "") + Of(bound.Key) : NoKey;

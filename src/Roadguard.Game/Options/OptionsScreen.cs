@@ -1,3 +1,4 @@
+using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
@@ -40,6 +41,12 @@ public sealed class OptionsScreen : Component
 
     public Text? keysMessage;
 
+    /// <summary>One button per pad action, in <see cref="PadBindings.Actions"/> order: its caption names the button, its icon shows it on the pad.</summary>
+    public Button[] padSlots = [];
+
+    public Image[] padPictures = [];
+    public Text? padMessage;
+
     /// <summary>The chosen language's own name, between the arrows that step through the languages.</summary>
     public Text? languageName;
 
@@ -65,6 +72,7 @@ public sealed class OptionsScreen : Component
     public Color slotColor;
 
     private bool _wasPending;
+    private bool _padWasPending;
     private bool _shownFullscreen;
 
     public bool IsOpen => screen is { ActiveSelf: true };
@@ -106,6 +114,7 @@ public sealed class OptionsScreen : Component
         effectsSlider?.Show(Preferences.EffectsVolume);
         ShowPage(GeneralPage);
         Set(keysMessage, RebindMessages.Idle);
+        Set(padMessage, PadRebindMessages.Idle);
         Refresh();
         screen?.SetActive(true);
     }
@@ -228,6 +237,26 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    /// <summary>Waits for the pad button the action is to get; the host hands the next button pressed to the rebind.</summary>
+    public void StartPadRebind(BindableAction action)
+    {
+        PlayClick();
+        CancelRebind();
+        Preferences.PadRebinding.Start(action);
+        padMessage?.Show(PadRebindMessages.Waiting(action));
+        _padWasPending = true;
+        Refresh();
+    }
+
+    public void ResetPad()
+    {
+        PlayClick();
+        CancelRebind();
+        Preferences.Pad.ResetToDefaults();
+        Set(padMessage, PadRebindMessages.Reset);
+        Refresh();
+    }
+
     public void ResetKeys()
     {
         PlayClick();
@@ -243,6 +272,11 @@ public sealed class OptionsScreen : Component
         if (IsOpen && Preferences.Fullscreen != _shownFullscreen)
         {
             Refresh();
+        }
+
+        if (IsOpen && _padWasPending && !Preferences.PadRebinding.IsPending)
+        {
+            FinishPadRebind();
         }
 
         if (!IsOpen || !_wasPending || Preferences.Rebinding.IsPending)
@@ -261,10 +295,35 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    private void FinishPadRebind()
+    {
+        _padWasPending = false;
+        var result = Preferences.PadRebinding.LastResult;
+        if (result is null)
+        {
+            Set(padMessage, RebindMessages.Cancelled);
+        }
+        else
+        {
+            padMessage?.Show(PadRebindMessages.Finished(result));
+            PlayClick();
+        }
+
+        Refresh();
+    }
+
+    // Only one rebind waits at a time, keys or pad: starting one, changing page or closing drops the other.
     private void CancelRebind()
     {
         Preferences.Rebinding.Cancel();
         _wasPending = false;
+        if (_padWasPending)
+        {
+            Preferences.PadRebinding.Cancel();
+            _padWasPending = false;
+            Set(padMessage, RebindMessages.Cancelled);
+        }
+
         Refresh();
     }
 
@@ -303,6 +362,24 @@ public sealed class OptionsScreen : Component
             var slot = i % KeyBindings.SlotsPerAction;
             var waiting = rebinding.PendingAction == action && rebinding.PendingSlot == slot;
             Paint(keySlots[i], waiting ? WaitingCaption : OptionNames.Of(preferences.Keys[action, slot]), waiting ? chosenColor : slotColor);
+        }
+
+        var padActions = PadBindings.Actions;
+        for (var i = 0; i < padSlots.Length; i++)
+        {
+            var action = padActions[i];
+            var waiting = preferences.PadRebinding.PendingAction == action;
+            var button = preferences.Pad[action];
+            Paint(padSlots[i], waiting ? WaitingCaption : OptionNames.Of(button), waiting ? chosenColor : slotColor);
+            if (i < padPictures.Length)
+            {
+                var shown = button is { } bound && !waiting;
+                padPictures[i].GameObject.SetActive(shown);
+                if (shown)
+                {
+                    padPictures[i].Sprite = PadIcons.Of(button!.Value);
+                }
+            }
         }
     }
 

@@ -36,7 +36,7 @@ public static partial class MenuUiBuilder
 
         BuildGeneralPage(ui, ui.OptionsPages[OptionsScreen.GeneralPage]);
         BuildKeysPage(ui, ui.OptionsPages[OptionsScreen.KeysPage]);
-        BuildGamepadPage(ui.OptionsPages[OptionsScreen.GamepadPage]);
+        BuildGamepadPage(ui, ui.OptionsPages[OptionsScreen.GamepadPage]);
         BuildAccessPage(ui, ui.OptionsPages[OptionsScreen.AccessPage]);
         UiKit.Button(card, "Options Done", "DONE", new Vector2(0f, 700f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Options.Hide());
     }
@@ -117,26 +117,6 @@ public static partial class MenuUiBuilder
         UiKit.Button(page, "Keys Reset", "RESET TO DEFAULTS", new Vector2(0f, 550f), new Vector2(560f, 96f), Palette.UiStop, () => ui.Options.ResetKeys(), 44f);
     }
 
-    private static void BuildGamepadPage(GameObject page)
-    {
-        UiKit.Label(page, "Gamepad Hint", "THE GAMEPAD'S CONTROLS ARE FIXED.", new Vector2(0f, -420f), new Vector2(900f, 60f), 40f, Palette.UiMuted);
-        var rows = new List<(string Control, string Action)> { (GamepadBindings.Steering.ToUpperInvariant(), "STEER") };
-        foreach (var (button, action) in GamepadBindings.Buttons)
-        {
-            rows.Add((OptionNames.Of(button), OptionNames.Of(action)));
-        }
-
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var y = -310f + i * 100f;
-            UiKit.Panel(page, "Gamepad Row " + i, new Vector2(0f, y), new Vector2(880f, 84f), Track, 24f, blocksTouches: false);
-            UiKit.Label(page, "Gamepad Control " + i, rows[i].Control, new Vector2(-210f, y), new Vector2(400f, 64f), 44f, Palette.UiAccent, TextAlignment.Right, outline: true);
-            UiKit.Label(page, "Gamepad Action " + i, rows[i].Action, new Vector2(230f, y), new Vector2(400f, 64f), 44f, Palette.UiText, TextAlignment.Left);
-        }
-
-        UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT,\nA PRESSES IT, B GOES BACK.", new Vector2(0f, 440f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
-    }
-
     private static OptionsScreen CreateOptions(Scene scene, MenuUi ui)
     {
         var options = scene.CreateObject("Options Screen").AddComponent<OptionsScreen>(o =>
@@ -153,6 +133,9 @@ public static partial class MenuUiBuilder
             o.antialiasChoices = ui.AntialiasChoices;
             o.keySlots = ui.KeySlots;
             o.keysMessage = ui.KeysMessage;
+            o.padSlots = ui.PadSlots;
+            o.padPictures = ui.PadPictures;
+            o.padMessage = ui.PadMessage;
             o.languageName = ui.LanguageName;
             o.screenShakeToggle = ui.ScreenShakeToggle;
             o.reducedFlashesToggle = ui.ReducedFlashesToggle;
