@@ -215,6 +215,66 @@ public sealed class OptionsScreenTests
         Assert.Equal(samples, menu.Sound("Click").PlayCount - before);
     }
 
+    // The host hands the next pad button pressed to the pending rebind; the screen follows in the next frame.
+    private static void PressPadButton(MenuFixture menu, PadButton button)
+    {
+        Assert.True(Preferences(menu).PadRebinding.Press(button));
+        menu.Game.Step();
+    }
+
+    private static Sprite? Picture(MenuFixture menu, string slot) =>
+        menu.IsShown(slot + " Picture") ? menu.Object(slot + " Picture").GetComponent<Image>()!.Sprite : null;
+
+    [Fact]
+    public void Rebinding_ThroughTheGamepadPage_TakesTheButton_SwapsWithItsOldOwner_AndShowsBothOnThePad()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab GAMEPAD");
+        Assert.Equal(PadRebindMessages.Idle, menu.Label("Pad Message").Content);
+        Assert.Equal(("BOTTOM BUTTON", PadIcons.Of(PadButton.FaceBottom)), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
+        Assert.Equal((OptionNames.NoKey, null), (Caption(menu, "Pad FocusNext"), Picture(menu, "Pad FocusNext")));
+
+        menu.Press("Pad Activate");
+        Assert.Equal(OptionsScreen.WaitingCaption, Caption(menu, "Pad Activate"));
+        Assert.Equal("PRESS THE GAMEPAD BUTTON FOR PRESS BUTTON.\nESC CANCELS.", menu.Label("Pad Message").Content);
+        PressPadButton(menu, PadButton.FaceRight);
+
+        Assert.Equal(("RIGHT BUTTON", PadIcons.Of(PadButton.FaceRight)), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
+        Assert.Equal(("BOTTOM BUTTON", PadIcons.Of(PadButton.FaceBottom)), (Caption(menu, "Pad Back"), Picture(menu, "Pad Back")));
+        Assert.Equal("PRESS BUTTON IS NOW RIGHT BUTTON, AND BACK / PAUSE IS NOW BOTTOM BUTTON.", menu.Label("Pad Message").Content);
+
+        menu.Press("Pad FocusNext");
+        PressPadButton(menu, PadButton.FaceRight);
+        Assert.Equal("NEXT BUTTON IS NOW RIGHT BUTTON, AND PRESS BUTTON HAS NO BUTTON NOW.", menu.Label("Pad Message").Content);
+        Assert.Equal((OptionNames.NoKey, null), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
+
+        menu.Press("Pad Reset");
+        Assert.Equal(PadButton.FaceBottom, Preferences(menu).Pad[BindableAction.Activate]);
+        Assert.Equal(("BOTTOM BUTTON", OptionNames.NoKey), (Caption(menu, "Pad Activate"), Caption(menu, "Pad FocusNext")));
+        Assert.Equal(PadRebindMessages.Reset, menu.Label("Pad Message").Content);
+    }
+
+    [Fact]
+    public void OnlyOneRebindWaits_AndLeavingThePageOrTheScreen_DropsAPendingPadRebind()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab GAMEPAD");
+        menu.Press("Pad Back");
+        menu.Press("Options Tab KEYS");
+        Assert.False(Preferences(menu).PadRebinding.IsPending);
+
+        menu.Press("Key Back 0");
+        menu.Press("Options Tab GAMEPAD");
+        menu.Press("Pad Back");
+        Assert.False(Preferences(menu).Rebinding.IsPending);
+        Assert.True(Preferences(menu).PadRebinding.IsPending);
+
+        menu.PressBack();
+        Assert.False(Preferences(menu).PadRebinding.IsPending);
+        Assert.False(menu.IsShown("Options"));
+        Assert.Equal("RIGHT BUTTON", Caption(menu, "Pad Back"));
+    }
+
     [Fact]
     public void TheLanguageArrows_StepRoundEveryLanguage_EachNamedInItself_AndTheChoiceIsInForceAndKeptAtOnce()
     {
@@ -315,6 +375,9 @@ public sealed class OptionsScreenTests
         menu.Press("Key Back 0");
         PressKey(menu, Key.Q);
         Assert.False(Preferences(menu).TakeSaveRequest());
+        menu.Press("Options Tab GAMEPAD");
+        menu.Press("Pad FocusPrevious");
+        PressPadButton(menu, PadButton.LeftShoulder);
         menu.Press("Options Tab ACCESS");
         menu.Press("High Contrast Toggle");
         menu.Press("Text Size LARGE");
@@ -331,6 +394,8 @@ public sealed class OptionsScreenTests
             Assert.Equal("ON", Caption(again, "Fullscreen Toggle"));
             again.Press("Options Tab KEYS");
             Assert.Equal("Q", Caption(again, "Key Back 0"));
+            again.Press("Options Tab GAMEPAD");
+            Assert.Equal("LEFT SHOULDER", Caption(again, "Pad FocusPrevious"));
             again.Press("Options Tab ACCESS");
             Assert.Equal("ON", Caption(again, "High Contrast Toggle"));
             Assert.Equal(Palette.UiChosen, again.Object("Text Size LARGE").GetComponent<Image>()!.Color);
