@@ -241,11 +241,11 @@ public sealed class OptionsScreenTests
 
         Assert.Equal(("RIGHT BUTTON", PadIcons.Of(PadButton.FaceRight)), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
         Assert.Equal(("BOTTOM BUTTON", PadIcons.Of(PadButton.FaceBottom)), (Caption(menu, "Pad Back"), Picture(menu, "Pad Back")));
-        Assert.Equal("PRESS BUTTON IS NOW RIGHT BUTTON, AND BACK / PAUSE IS NOW BOTTOM BUTTON.", menu.Label("Pad Message").Content);
+        Assert.Equal("PRESS BUTTON IS NOW RIGHT BUTTON,\nAND BACK / PAUSE IS NOW BOTTOM BUTTON.", menu.Label("Pad Message").Content);
 
         menu.Press("Pad FocusNext");
         PressPadButton(menu, PadButton.FaceRight);
-        Assert.Equal("NEXT BUTTON IS NOW RIGHT BUTTON, AND PRESS BUTTON HAS NO BUTTON NOW.", menu.Label("Pad Message").Content);
+        Assert.Equal("NEXT BUTTON IS NOW RIGHT BUTTON,\nAND PRESS BUTTON HAS NO BUTTON NOW.", menu.Label("Pad Message").Content);
         Assert.Equal((OptionNames.NoKey, null), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
 
         menu.Press("Pad Reset");
