@@ -19,7 +19,7 @@ public static class PadIcons
     private static readonly Color Faint = Color.White.WithAlpha(210);
 
     private static readonly Lazy<Sprite[]> Sprites = new(() =>
-        Enum.GetValues<PadButton>().Select(button => Make(button)).ToArray());
+        Enum.GetValues<PadButton>().Select(Make).ToArray());
 
     public static Sprite Of(PadButton button) => Sprites.Value[(int)button];
 
@@ -45,9 +45,9 @@ public static class PadIcons
 
     private static Vector2 Place(PadButton button) => button switch
     {
-        PadButton.FaceTop or PadButton.DPadUp => new(0.5f, 0.2f),
-        PadButton.FaceBottom or PadButton.DPadDown => new(0.5f, 0.8f),
-        PadButton.FaceLeft or PadButton.DPadLeft => new(0.2f, 0.5f),
+        PadButton.FaceTop => new(0.5f, 0.2f),
+        PadButton.FaceBottom => new(0.5f, 0.8f),
+        PadButton.FaceLeft => new(0.2f, 0.5f),
         _ => new(0.8f, 0.5f),
     };
 
@@ -71,14 +71,13 @@ public static class PadIcons
             || (MathF.Abs(p.Y - 0.5f) <= 0.14f - inset && MathF.Abs(p.X - 0.5f) <= 0.42f - inset);
 
         Fill(t, Faint, p => InCross(p, 0f) && !InCross(p, Stroke));
-        var tip = Place(chosen);
-        var arm = (tip - new Vector2(0.5f, 0.5f)) * 1.4f;
-        var (x0, x1) = (MathF.Min(0.5f, 0.5f + arm.X), MathF.Max(0.5f, 0.5f + arm.X));
-        var (y0, y1) = (MathF.Min(0.5f, 0.5f + arm.Y), MathF.Max(0.5f, 0.5f + arm.Y));
-        var across = 0.14f;
-        Fill(t, Color.White, Rect(
-            arm.X == 0f ? 0.5f - across : x0, arm.Y == 0f ? 0.5f - across : y0,
-            arm.X == 0f ? 0.5f + across : x1, arm.Y == 0f ? 0.5f + across : y1));
+        Fill(t, Color.White, chosen switch
+        {
+            PadButton.DPadUp => Rect(0.36f, 0.08f, 0.64f, 0.5f),
+            PadButton.DPadDown => Rect(0.36f, 0.5f, 0.64f, 0.92f),
+            PadButton.DPadLeft => Rect(0.08f, 0.36f, 0.5f, 0.64f),
+            _ => Rect(0.5f, 0.36f, 0.92f, 0.64f),
+        });
     }
 
     // The pad's top edge seen from the front, the two shoulders above it, the one meant filled in.

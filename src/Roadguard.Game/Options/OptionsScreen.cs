@@ -56,6 +56,7 @@ public sealed class OptionsScreen : Component
 
     /// <summary>Normal, then large.</summary>
     public Image[] textSizeChoices = [];
+
     public AudioSource? click;
 
     /// <summary>Plays at the new effects volume as its slider moves.</summary>
@@ -177,7 +178,7 @@ public sealed class OptionsScreen : Component
         var all = Languages.All;
         var index = IndexOf(ShownLanguage);
         Preferences.Language = all[((index + step) % all.Count + all.Count) % all.Count].Code;
-        // Kept at once, so a game closed from the window's frame still speaks it next time.
+        // Written at once, not only as the screen closes: a player who cannot yet read the screen may leave it any way at all.
         Preferences.RequestSave();
         Refresh();
     }
@@ -373,11 +374,10 @@ public sealed class OptionsScreen : Component
             Paint(padSlots[i], waiting ? WaitingCaption : OptionNames.Of(button), waiting ? chosenColor : slotColor);
             if (i < padPictures.Length)
             {
-                var shown = button is { } bound && !waiting;
-                padPictures[i].GameObject.SetActive(shown);
-                if (shown)
+                padPictures[i].GameObject.SetActive(button is not null && !waiting);
+                if (button is { } bound)
                 {
-                    padPictures[i].Sprite = PadIcons.Of(button!.Value);
+                    padPictures[i].Sprite = PadIcons.Of(bound);
                 }
             }
         }
