@@ -20,9 +20,11 @@ public sealed class SmallPrintTests : IDisposable
         wait 0.6
         tap 540 1290
         wait 0.5
+        tap 424 440
+        wait 0.3
         tap 640 530
         wait 0.3
-        tap 840 440
+        tap 888 440
         wait 0.3
         tap 656 440
         wait 0.3
