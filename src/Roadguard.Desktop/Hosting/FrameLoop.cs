@@ -94,7 +94,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     // The game hears of a focus change when it gets its next frame.
                     heldFocusChange = focusChange ?? heldFocusChange;
-                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height, keys, engine.Preferences.Keys, Theatre.AtResult));
+                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height, keys, engine.Preferences, Theatre.AtResult));
                 }
                 else if (Player is { } player)
                 {
