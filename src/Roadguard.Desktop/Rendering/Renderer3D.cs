@@ -157,7 +157,7 @@ internal sealed class Renderer3D : IDisposable
             else
             {
                 var material = renderer.Material;
-                _painter.Queue(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
+                _painter.Queue(renderer.Mesh, material.Color, Glows(renderer), material.GetTexture(Platform.Rendering.Material.BaseMap),
                     gameObject.Position, gameObject.Yaw, scale, coarse);
             }
         }
@@ -178,9 +178,12 @@ internal sealed class Renderer3D : IDisposable
     {
         var material = renderer.Material;
         var gameObject = renderer.GameObject;
-        _painter.Paint(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
+        _painter.Paint(renderer.Mesh, material.Color, Glows(renderer), material.GetTexture(Platform.Rendering.Material.BaseMap),
             gameObject.Position, gameObject.Yaw, DrawnScale(renderer), coarse);
     }
+
+    private bool Glows(MeshRenderer renderer) =>
+        renderer.Material.Emissive && !(Look.SteadyGlows && BurstPart.Holds(renderer.GameObject));
 
     private Vector3 DrawnScale(MeshRenderer renderer) =>
         Look.SteadyGlows ? renderer.GameObject.LocalScale : renderer.GameObject.LocalScale * renderer.Swell;
