@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -18,6 +19,7 @@ public static class PreferencesFile
     private const string MusicVolumeField = "musicVolume";
     private const string EffectsVolumeField = "effectsVolume";
     private const string KeysField = "keys";
+    private const string GamepadField = "gamepad";
     private const string FullscreenField = "fullscreen";
     private const string VSyncField = "vsync";
     private const string AntiAliasingField = "antiAliasing";
@@ -29,11 +31,11 @@ public static class PreferencesFile
 
     private static readonly string[] KnownFields =
     [
-        MusicVolumeField, EffectsVolumeField, KeysField, FullscreenField, VSyncField, AntiAliasingField,
+        MusicVolumeField, EffectsVolumeField, KeysField, GamepadField, FullscreenField, VSyncField, AntiAliasingField,
         LanguageField, ScreenShakeField, ReducedFlashesField, TextSizeField, HighContrastField,
     ];
     // Note: a file for people to read and edit, never put in a web page, so "Shift+Tab" keeps its plus sign.
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions Indented = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A field given twice would otherwise fail later, as the object is first read, and not as damage.
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
@@ -103,7 +105,7 @@ public static class PreferencesFile
             {
                 if (preferences.Keys[action, slot] is { } chord)
                 {
-                    chords.Add(chord.ToString());
+                    chords.Add((JsonNode)chord.ToString());
                 }
             }
 
@@ -116,6 +118,7 @@ public static class PreferencesFile
             [MusicVolumeField] = preferences.MusicVolume,
             [EffectsVolumeField] = preferences.EffectsVolume,
             [KeysField] = keys,
+            [GamepadField] = PadBindingsJson.Write(preferences),
             [FullscreenField] = preferences.Fullscreen,
             [VSyncField] = preferences.VSync,
             [AntiAliasingField] = preferences.AntiAliasing.ToString().ToLowerInvariant(),
@@ -130,7 +133,14 @@ public static class PreferencesFile
         }
 
         CopyInto(root, preferences.UnknownFields);
-        return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
+        // Written node by node: the published program is trimmed and carries no reflection-built serializer.
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Indented))
+        {
+            root.WriteTo(writer);
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     private static PlayerPreferences Read(JsonObject fields, List<string> problems)
@@ -184,6 +194,18 @@ public static class PreferencesFile
             else
             {
                 problems.Add($"{KeysField} is not an object, read as the default keys");
+            }
+        }
+
+        if (fields[GamepadField] is { } gamepad)
+        {
+            if (gamepad is JsonObject buttons)
+            {
+                PadBindingsJson.Read(buttons, preferences, problems);
+            }
+            else
+            {
+                problems.Add($"{GamepadField} is not an object, read as the default buttons");
             }
         }
 
