@@ -91,6 +91,43 @@ public sealed class PreferencesFileTests
         }
     }
 
+    private static string DescribeAccess(PlayerPreferences p) =>
+        $"language {p.Language ?? "-"}, shake {p.ScreenShake}, flashes {p.ReducedFlashes}, text {p.TextSize}, contrast {p.HighContrast}";
+
+    [Theory]
+    [InlineData("absent", "{}", "language -, shake True, flashes False, text Normal, contrast False", false)]
+    [InlineData("all set", "{\"language\": \"pt-BR\", \"screenShake\": false, \"reducedFlashes\": true, \"textSize\": \"large\", \"highContrast\": true}",
+        "language pt-BR, shake False, flashes True, text Large, contrast True", false)]
+    [InlineData("a language's code in another case", "{\"language\": \"DE\"}", "language de, shake True, flashes False, text Normal, contrast False", false)]
+    [InlineData("a language the game does not have", "{\"language\": \"tlh\", \"highContrast\": true}", "language -, shake True, flashes False, text Normal, contrast True", true)]
+    [InlineData("wrong types", "{\"language\": 7, \"screenShake\": \"no\", \"textSize\": 2, \"reducedFlashes\": null}",
+        "language -, shake True, flashes False, text Normal, contrast False", true)]
+    [InlineData("an unknown text size", "{\"textSize\": \"huge\", \"screenShake\": false}", "language -, shake False, flashes False, text Normal, contrast False", true)]
+    public void TheLanguageAndAccessibilitySwitches_ReadAsTheirSoundPart(string name, string content, string expected, bool warned)
+    {
+        var (preferences, warnings, _, folder) = Load(content);
+        using (folder)
+        {
+            Assert.True(expected == DescribeAccess(preferences), $"{name}: {DescribeAccess(preferences)}");
+            Assert.Equal(warned ? 1 : 0, warnings.Length);
+        }
+    }
+
+    [Fact]
+    public void TheLanguageAndAccessibilitySwitches_SurviveASaveAndALoad()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File(PreferencesFile.FileName);
+        var saved = new PlayerPreferences { Language = "ru", ScreenShake = false, ReducedFlashes = true, TextSize = TextSize.Large, HighContrast = true };
+        var log = new GameLog();
+
+        Assert.True(PreferencesFile.Save(path, saved, log));
+
+        Assert.Equal(DescribeAccess(saved), DescribeAccess(PreferencesFile.Load(path, log)));
+        Assert.Empty(log.RecentLines);
+    }
+
     [Fact]
     public void FieldsThisProgramDoesNotKnow_AreWrittenBackAsTheyCame()
     {

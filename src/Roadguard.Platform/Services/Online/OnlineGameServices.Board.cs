@@ -90,7 +90,7 @@ public sealed partial class OnlineGameServices : IOnlineBoard
             }
             catch (ServiceRefusedException ex) when (ex.Status == 400)
             {
-                var why = ex.Line.Length > 0 ? ex.Line : "the leaderboard does not take that name";
+                var why = ex.Line.Length > 0 ? ex.Line : "THE LEADERBOARD DOES NOT TAKE THAT NAME";
                 return () => done(new RenameResult(RenameOutcome.Refused, why));
             }
 
