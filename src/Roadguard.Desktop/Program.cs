@@ -281,7 +281,8 @@ internal static class Program
 
         if (store.HasPendingWrites && player is null)
         {
-            WindowNotice.Show(WindowNotice.SaveFailed, fontPath, Languages.Find(engine.Preferences.Language) ?? Languages.English, log);
+            using var fonts = new FontCache(fontPath, log);
+            WindowNotice.Show(WindowNotice.SaveFailed, fonts, loop.ShownLanguage);
         }
 
         // A played session is not the player's: it leaves their window where they put it.

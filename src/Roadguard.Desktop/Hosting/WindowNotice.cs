@@ -30,9 +30,8 @@ internal static class WindowNotice
     public static readonly string[] AlreadyRunning = ["Roadguard is already running", "with this data folder."];
 
     /// <summary>In the game's window, which is open: the first line as a headline, the others under it.</summary>
-    public static void Show(IReadOnlyList<string> lines, string? fontPath, Language language, GameLog log)
+    public static void Show(IReadOnlyList<string> lines, FontCache fonts, Language language)
     {
-        using var fonts = new FontCache(fontPath, log);
         var text = new TextPainter(fonts, new EncodedTextCache(), new ShownText(GameTexts.Catalogue) { Language = language });
         Raylib.SetTargetFPS(30);
         var until = Raylib.GetTime() + ShownSeconds;
@@ -63,7 +62,8 @@ internal static class WindowNotice
         Raylib.InitWindow(480, 200, "Roadguard");
         try
         {
-            Show(lines, fontPath, language, log);
+            using var fonts = new FontCache(fontPath, log);
+            Show(lines, fonts, language);
         }
         finally
         {
