@@ -66,7 +66,7 @@ internal sealed class ReplayResultCard(TextPainter text)
         _shown = result;
         _values[0] = result is null ? _missing : new Phrase("{0}", result.Score);
         _values[1] = result is null ? _missing : new Phrase("{0}", result.Coins);
-        _values[2] = result is null ? _missing : new Phrase("{0}", RecordsFormat.Duration(result.Seconds));
+        _values[2] = result is null ? _missing : RecordsFormat.Time(result.Seconds);
     }
 
     private void Row(UiTransform transform, string caption, Phrase value, float y, float valueSize, Color valueColour)
