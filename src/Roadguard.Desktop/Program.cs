@@ -67,7 +67,7 @@ internal static class Program
         FirstUseWarmUp.Start();
 
         // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
-        var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
+        var fontLookup = options.Headless ? Task.FromResult<FoundFont?>(null) : Task.Run(FontLocator.Find);
         LoadedSettings settings;
         try
         {
@@ -177,7 +177,7 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<string?> fontLookup)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<FoundFont?> fontLookup)
     {
         // Read side by side: each is a first use of the JSON reader, and the window waits for both.
         var displayChoices = Task.Run(() => LoadDisplayChoices(folders, options, log));
@@ -225,7 +225,7 @@ internal static class Program
         return store.HasPendingWrites ? Failed : exitCode;
     }
 
-    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<string?> fontLookup,
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<FoundFont?> fontLookup,
         Task<DisplayChoices> displayChoices)
     {
         var icon = Task.Run(() => AppIcon.Paint());
@@ -256,11 +256,11 @@ internal static class Program
         using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult(), folders.Data);
         antialias.Settle(GlLibrary.RendererName());
         var (engine, overlays, preferencesWriter) = gameBuild.GetAwaiter().GetResult();
-        var fontPath = fontLookup.GetAwaiter().GetResult();
+        var font = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
-        var loop = new FrameLoop(engine, clock, window, overlays, signals, fontPath)
+        var loop = new FrameLoop(engine, clock, window, overlays, signals, font)
         {
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,

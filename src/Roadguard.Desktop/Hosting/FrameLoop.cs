@@ -22,7 +22,7 @@ namespace Roadguard.Desktop.Hosting;
 /// or the frame budget run out. Every way out goes through the engine's quit notification, which saves.
 /// The engine's clock moves only by each frame's duration, so a recording holds exactly what it used.
 /// </summary>
-internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow window, IOverlaySource overlays, QuitSignals signals, string? fontPath)
+internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow window, IOverlaySource overlays, QuitSignals signals, FoundFont? font)
 {
     public FramePlayer? Player { get; init; }
     public RecordingWriter? Recorder { get; init; }
@@ -39,7 +39,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     {
         var log = engine.Log;
         using var textures = new TextureCache();
-        using var fonts = new FontCache(fontPath, log);
+        using var fonts = new FontCache(font, log);
         // Rasterised while the renderer sets up and the first scene's frame runs and draws.
         fonts.Prefetch(UiTransform.ForWindow(window.Width, window.Height).Scale);
         using var world = new Renderer3D(textures);
