@@ -262,6 +262,7 @@ internal static class Program
             : options.ScreenshotsAt;
         var loop = new FrameLoop(engine, clock, window, overlays, signals, font)
         {
+            SessionLanguage = options.Language,
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = folders.Data,
@@ -299,6 +300,8 @@ internal static class Program
     {
         var log = parts.Log;
         var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(folders.Config), parts.Preferences, log);
+        // Taken after the writer has the file as read, so the close keeps it: the system's later changes do not move the game.
+        parts.Preferences.Language ??= SystemLanguage.Find().Code;
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
         var engine = new Engine(new EngineOptions
