@@ -146,6 +146,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 language.Language = SessionLanguage is { } session && engine.Preferences.Language == chosenAtStart
                     ? session
                     : Languages.Find(engine.Preferences.Language) ?? Languages.English;
+                text.SizeFactor = engine.Preferences.TextSize == TextSize.Large ? TextPainter.LargeText : 1f;
                 Raylib.BeginDrawing();
                 var replay = Theatre.Current;
                 var onScreen = replay?.Engine ?? engine;
