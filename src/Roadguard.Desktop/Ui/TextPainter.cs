@@ -29,6 +29,9 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     private readonly List<int> _breaks = [];
     private byte[] _wrapped = new byte[256];
 
+    // Where the label being drawn comes from, noted by the audit of small print.
+    private TextOrigin _origin;
+
     /// <summary>How much larger large text is drawn than the layouts ask.</summary>
     public const float LargeText = 1.3f;
 
@@ -40,6 +43,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
 
     public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade)
     {
+        _origin = TextAudit.On ? shown.OriginOf(text) : default;
         if (!text.TryGetNumber(out var number))
         {
             DrawShown(shown.Of(text), centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
@@ -53,12 +57,18 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     }
 
     /// <summary>Draws an English text of the game in the player's language.</summary>
-    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    {
+        _origin = TextAudit.On ? shown.OriginOf(content) : default;
         DrawShown(shown.Of(content), centre, size, fontSize, color, alignment, outlined, fade);
+    }
 
     /// <summary>Draws a phrase of the game in the player's language.</summary>
-    public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+    public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    {
+        _origin = TextAudit.On ? shown.OriginOf(phrase.Template) : default;
         DrawShown(shown.Of(phrase), centre, size, fontSize, color, alignment, outlined, fade);
+    }
 
     private void DrawShown(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
     {
@@ -93,7 +103,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
             var lineStep = fontSize * TextFit.LineHeight;
             if (TextAudit.On)
             {
-                TextAudit.Note(Encoding.UTF8.GetString(start, length), fontSize, size.X, size.Y, widest, TextFit.BlockHeight(fontSize, lines));
+                TextAudit.Note(Encoding.UTF8.GetString(start, length), _origin, fontSize, size.X, size.Y, widest, TextFit.BlockHeight(fontSize, lines));
             }
 
             var y = centre.Y - TextFit.BlockHeight(fontSize, lines) / 2f;
