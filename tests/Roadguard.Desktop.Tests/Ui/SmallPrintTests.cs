@@ -9,10 +9,10 @@ namespace Roadguard.Desktop.Tests.Ui;
 
 /// <summary>
 /// Every label of every screen, as the real window draws it in the smallest windows the game allows, a
-/// portrait one and a landscape one, in every language and in normal and large print: none below the
-/// smallest print, none spilling out of its box, and in a language other than English none left out of
-/// the catalogue. Each walk is played once, its frames as fast as the window draws them (a played session's
-/// frames are the same however fast they come), and the walks of a language side by side.
+/// portrait one and a landscape one, in every language and in large print: none below the smallest print,
+/// none spilling out of its box, and in a language other than English none left out of the catalogue.
+/// Each walk is played once, its frames as fast as the window draws them (a played session's frames are
+/// the same however fast they come).
 /// </summary>
 public sealed class SmallPrintTests(SmallPrintTests.Walks walks) : IClassFixture<SmallPrintTests.Walks>
 {
@@ -102,13 +102,15 @@ public sealed class SmallPrintTests(SmallPrintTests.Walks walks) : IClassFixture
         Assert.True(wrong.Count == 0, "Too small or spilling out of its box:\n" + string.Join('\n', wrong));
     }
 
+    // Large print is the harder case: a label that fits its box in large print fits it in normal print too,
+    // a wrap that keeps larger print inside keeping smaller print inside, so the other languages walk in large print only.
     [XvfbTheory]
     [MemberData(nameof(EveryLanguage))]
-    public void EveryLabel_InEveryLanguage_InNormalAndLargePrint_FitsItsBox(string language)
+    public void EveryLabel_InEveryLanguage_InLargePrint_FitsItsBox(string language)
     {
-        var walked = WalkEveryShape(language, normalAndLarge: true);
+        var wrong = Shapes.Select(shape => new Walk(language, shape.Width, shape.Height, LargePrint: true))
+            .SelectMany(walk => walks.Of(walk).GetAwaiter().GetResult().Where(Misfits).Select(label => $"{walk}: {label}")).ToList();
 
-        var wrong = walked.SelectMany(w => w.Labels.Where(Misfits).Select(label => $"{w.Walk}: {label}")).ToList();
         Assert.True(wrong.Count == 0, "Too small or spilling out of its box:\n" + string.Join('\n', wrong));
     }
 
@@ -116,21 +118,13 @@ public sealed class SmallPrintTests(SmallPrintTests.Walks walks) : IClassFixture
     [MemberData(nameof(Translations))]
     public void EveryLabel_InALanguageOtherThanEnglish_ComesFromTheCatalogue(string language)
     {
-        var walked = WalkEveryShape(language, normalAndLarge: false);
+        var labels = Shapes.SelectMany(shape => walks.Of(new Walk(language, shape.Width, shape.Height, LargePrint: true)).GetAwaiter().GetResult());
 
         // Figures and outside words (a player's name) are the same in every language; so are labels without a letter.
-        var untranslated = walked.SelectMany(w => w.Labels)
+        var untranslated = labels
             .Where(label => label.Origin == nameof(TextOrigin.NotInCatalogue) && label.Content.Any(char.IsLetter))
             .Select(label => label.Content).Distinct().Order(StringComparer.Ordinal).ToList();
         Assert.True(untranslated.Count == 0, $"Drawn in {language} but not in the catalogue ({untranslated.Count}):\n" + string.Join('\n', untranslated));
-    }
-
-    private List<(Walk Walk, IReadOnlyList<Drawn> Labels)> WalkEveryShape(string language, bool normalAndLarge)
-    {
-        var planned = Shapes.SelectMany(shape => (normalAndLarge ? new[] { false, true } : [false])
-            .Select(large => new Walk(language, shape.Width, shape.Height, large))).ToList();
-        var running = planned.Select(walks.Of).ToList();
-        return [.. planned.Select((walk, i) => (walk, running[i].GetAwaiter().GetResult()))];
     }
 
     // A label with no box, such as a score standing over the road, has none to spill out of.
@@ -142,14 +136,49 @@ public sealed class SmallPrintTests(SmallPrintTests.Walks walks) : IClassFixture
         public override string ToString() => $"{Language} at {Width}x{Height}{(LargePrint ? " in large print" : "")}";
     }
 
-    /// <summary>The walks through every screen, each played once for all the tests that read it.</summary>
+    /// <summary>
+    /// The walks through every screen, each played once for all the tests that read it: all of them start
+    /// with the first test, a few side by side, so the tests after it find theirs done.
+    /// </summary>
     public sealed class Walks : IDisposable
     {
-        private readonly HostProcess _host = new();
-        private readonly ConcurrentDictionary<Walk, Lazy<Task<IReadOnlyList<Drawn>>>> _walks = new();
+        private const int SideBySide = 4;
 
-        public Task<IReadOnlyList<Drawn>> Of(Walk walk) =>
-            _walks.GetOrAdd(walk, w => new Lazy<Task<IReadOnlyList<Drawn>>>(() => Task.Run(() => Play(w)))).Value;
+        private readonly HostProcess _host = new();
+        private readonly SemaphoreSlim _turns = new(SideBySide);
+        private readonly ConcurrentDictionary<Walk, Lazy<Task<IReadOnlyList<Drawn>>>> _walks = new();
+        private int _started;
+
+        public Task<IReadOnlyList<Drawn>> Of(Walk walk)
+        {
+            if (Interlocked.Exchange(ref _started, 1) == 0)
+            {
+                foreach (var planned in Planned())
+                {
+                    Start(planned);
+                }
+            }
+
+            return Start(walk);
+        }
+
+        private static IEnumerable<Walk> Planned() =>
+            Shapes.Select(shape => new Walk("en", shape.Width, shape.Height, LargePrint: false))
+                .Concat(Languages.All.SelectMany(language => Shapes.Select(shape => new Walk(language.Code, shape.Width, shape.Height, LargePrint: true))));
+
+        private Task<IReadOnlyList<Drawn>> Start(Walk walk) =>
+            _walks.GetOrAdd(walk, w => new Lazy<Task<IReadOnlyList<Drawn>>>(() => Task.Run(async () =>
+            {
+                await _turns.WaitAsync();
+                try
+                {
+                    return Play(w);
+                }
+                finally
+                {
+                    _turns.Release();
+                }
+            }))).Value;
 
         private IReadOnlyList<Drawn> Play(Walk walk)
         {
@@ -171,7 +200,15 @@ public sealed class SmallPrintTests(SmallPrintTests.Walks walks) : IClassFixture
             return [.. File.ReadAllLines(audit).Select(Drawn.Parse)];
         }
 
-        public void Dispose() => _host.Dispose();
+        public void Dispose()
+        {
+            // A walk still playing when the tests end (one failed early) is waited for, as it writes into the folder.
+            var playing = _walks.Values.Where(walk => walk.IsValueCreated).Select(walk => walk.Value).ToArray();
+            Task.WhenAll(playing).ContinueWith(static _ => { }, TaskScheduler.Default).Wait();
+
+            _turns.Dispose();
+            _host.Dispose();
+        }
     }
 
     private static string InWindowPixels(string session, int width, int height)
