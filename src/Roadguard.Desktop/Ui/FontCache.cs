@@ -101,7 +101,7 @@ internal sealed class FontCache : IDisposable
                 _ownsFont = true;
                 var path = _path;
                 var largeSize = Math.Min(size * LargeAtlasFactor, MaximumLargeAtlas);
-                _largeRaster = Task.Run(() => FontRaster.Make(path, largeSize, GlyphSet.Capitals));
+                _largeRaster = Task.Run(() => FontRaster.Make(path, largeSize, GlyphSet.All));
                 return;
             }
         }

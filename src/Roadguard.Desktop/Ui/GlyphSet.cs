@@ -5,10 +5,11 @@ using Roadguard.Platform.Texts;
 namespace Roadguard.Desktop.Ui;
 
 /// <summary>
-/// The characters the font's atlases hold: printable ASCII, the symbols the screens use, and every
-/// character the catalogue writes in any of its languages, as the screen letters it (in capitals), with
-/// the separators of each language's figures. Read from the catalogue, so a new translation brings its
-/// letters with it.
+/// The characters the font's atlases hold: printable ASCII but the small letters, which no label is drawn
+/// in, the symbols the screens use, and every character the catalogue writes in any of its languages as
+/// the screen letters it (in capitals), with the separators of each language's figures. Read from the
+/// catalogue, so a new translation brings its letters with it. At a headline's size every glyph costs a
+/// good part of a megabyte of atlas.
 /// </summary>
 internal static class GlyphSet
 {
@@ -16,21 +17,13 @@ internal static class GlyphSet
 
     private static readonly Lazy<int[]> Everything = new(() => Of(GameTexts.Catalogue, Languages.All));
 
-    private static readonly Lazy<int[]> Lettered = new(() => [.. All.Where(c => c is < 'a' or > 'z')]);
-
     /// <summary>Every character any screen can draw in any language.</summary>
     public static int[] All => Everything.Value;
 
-    /// <summary>
-    /// What the screens letter: <see cref="All"/> without the small letters, which no label is drawn in.
-    /// The headline atlas holds these only, as at its size every glyph costs a good part of a megabyte.
-    /// </summary>
-    public static int[] Capitals => Lettered.Value;
-
-    /// <summary>Printable ASCII, the symbols and the characters the catalogue writes in <paramref name="languages"/>, ordered.</summary>
+    /// <summary>Printable ASCII but the small letters, the symbols and the characters the catalogue writes in <paramref name="languages"/>, ordered.</summary>
     public static int[] Of(TextCatalogue catalogue, IEnumerable<Language> languages)
     {
-        var set = new SortedSet<int>(Enumerable.Range(32, 95));
+        var set = new SortedSet<int>(Enumerable.Range(32, 95).Where(c => c is < 'a' or > 'z'));
         Add(set, Symbols);
         foreach (var language in languages)
         {

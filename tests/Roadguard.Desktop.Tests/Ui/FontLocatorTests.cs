@@ -78,6 +78,20 @@ public sealed class FontLocatorTests : IDisposable
         Assert.Equal(lacking, string.Join(' ', found!.Lacking.Select(c => c.ToString("X", System.Globalization.CultureInfo.InvariantCulture))));
     }
 
+    // The letters of the game's languages in capitals, as every label is drawn, whether or not the catalogue uses them yet.
+    private const string LanguagesLetters = "ÄÖÜẞĄĆĘŁŃÓŚŹŻÀÂÇÉÈÊËÎÏÔŒÙÛŸÁÍÑÚ¿¡ÃÕАБВГДЕЁЖЗИЙКЛМНОПРСТУФХЦЧШЩЪЫЬЭЮЯ«»„“";
+
+    [LinuxFact]
+    public void TheFontThisMachineOffers_HasAGlyphForEveryCharacterOfEveryLanguage()
+    {
+        var wanted = GlyphSet.All.Union(LanguagesLetters.Select(c => (int)c)).ToArray();
+
+        var found = FontLocator.Find(Environment.GetEnvironmentVariable, wanted);
+
+        Assert.NotNull(found);
+        Assert.True(found.Lacking.Count == 0, $"{found.Path} lacks {string.Concat(found.Lacking.Select(char.ConvertFromUtf32))}");
+    }
+
     [LinuxFact]
     public void FcMatchThatHangs_IsKilled_AndTheUsualFontPathsAreUsed()
     {
