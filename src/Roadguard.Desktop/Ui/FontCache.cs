@@ -21,6 +21,7 @@ internal sealed class FontCache : IDisposable
 
     /// <summary>Text drawn this many times taller than the regular atlas uses the large one.</summary>
     private const float LargeTextRatio = 1.6f;
+
     private readonly string? _path;
     private readonly GameLog _log;
     private Font _font;
@@ -40,7 +41,7 @@ internal sealed class FontCache : IDisposable
         if (font is { Lacking.Count: > 0 })
         {
             var lacking = string.Join(", ", font.Lacking.Select(c => $"{char.ConvertFromUtf32(c)} (U+{c:X4})"));
-            log.Warning($"The font {font.Path} has no glyph for {lacking}; the UI leaves them blank.");
+            log.Warning($"The font {font.Path} has no glyph for {lacking}; labels holding them cannot show them.");
         }
     }
 
