@@ -16,6 +16,7 @@ using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
+using Roadguard.Platform.Texts;
 using static Roadguard.Desktop.Startup.ExitCodes;
 
 namespace Roadguard.Desktop;
@@ -67,7 +68,7 @@ internal static class Program
         FirstUseWarmUp.Start();
 
         // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
-        var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
+        var fontLookup = options.Headless ? Task.FromResult<FoundFont?>(null) : Task.Run(FontLocator.Find);
         LoadedSettings settings;
         try
         {
@@ -125,7 +126,8 @@ internal static class Program
             LogFile.Say($"roadguard: {lockProblem}");
             if (heldByAnotherGame && !options.Headless)
             {
-                WindowNotice.ShowInItsOwnWindow(["Roadguard is already running", "with this data folder."]);
+                // The running game's preferences are not this process's to read, so a notice before the data folder is ours speaks the system's language.
+                WindowNotice.ShowInItsOwnWindow(WindowNotice.AlreadyRunning, fontLookup.GetAwaiter().GetResult(), options.Language ?? SystemLanguage.Find());
             }
 
             return Failed;
@@ -177,7 +179,7 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<string?> fontLookup)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<FoundFont?> fontLookup)
     {
         // Read side by side: each is a first use of the JSON reader, and the window waits for both.
         var displayChoices = Task.Run(() => LoadDisplayChoices(folders, options, log));
@@ -225,7 +227,7 @@ internal static class Program
         return store.HasPendingWrites ? Failed : exitCode;
     }
 
-    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<string?> fontLookup,
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<FoundFont?> fontLookup,
         Task<DisplayChoices> displayChoices)
     {
         var icon = Task.Run(() => AppIcon.Paint());
@@ -256,12 +258,13 @@ internal static class Program
         using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult(), folders.Data);
         antialias.Settle(GlLibrary.RendererName());
         var (engine, overlays, preferencesWriter) = gameBuild.GetAwaiter().GetResult();
-        var fontPath = fontLookup.GetAwaiter().GetResult();
+        var font = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
-        var loop = new FrameLoop(engine, clock, window, overlays, signals, fontPath)
+        var loop = new FrameLoop(engine, clock, window, overlays, signals, font)
         {
+            SessionLanguage = options.Language,
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = folders.Data,
@@ -277,7 +280,8 @@ internal static class Program
 
         if (store.HasPendingWrites && player is null)
         {
-            WindowNotice.Show(WindowNotice.SaveFailed);
+            using var fonts = new FontCache(font, log);
+            WindowNotice.Show(WindowNotice.SaveFailed, fonts, loop.ShownLanguage);
         }
 
         // A played session is not the player's: it leaves their window where they put it.
@@ -299,6 +303,8 @@ internal static class Program
     {
         var log = parts.Log;
         var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(folders.Config), parts.Preferences, log);
+        // Taken after the writer has the file as read, so the close keeps it: the system's later changes do not move the game.
+        parts.Preferences.Language ??= SystemLanguage.Find().Code;
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
         var engine = new Engine(new EngineOptions
