@@ -77,16 +77,18 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
         DrawLabel(transform, ad.Headline, OverlayLayout.HeadlineCentre, 60f, Palette.UiText, outlined: true);
         DrawBox(transform, OverlayLayout.PictureCentre, OverlayLayout.PictureFrame, 36f, Palette.UiCard);
         DrawSprite(transform, ad.Picture, OverlayLayout.PictureCentre, OverlayLayout.PictureSize, ad.Tint);
-        DrawLabel(transform, ad.Name, OverlayLayout.NameCentre, 76f, Palette.UiText, outlined: true);
-        if (ad.Price.Length > 0)
+        const float nameSize = 76f;
+        text.Draw(ad.Name, transform.ToScreen(OverlayLayout.NameCentre), new Vector2(820f, nameSize * 1.4f) * transform.Scale, nameSize * transform.Scale, Palette.UiText,
+            TextAlignment.Center, true, 1f);
+        if (ad.Price is { } price)
         {
-            // The coin sits clear of the digits, however many there are.
+            // The coin sits clear of the digits, however many there are; a language's separator is one character as the English one is.
             const float coin = 72f;
-            var digits = ad.Price.Length * 40f;
+            var digits = price.English.Length * 40f;
             var left = OverlayLayout.PriceCentre.X - (coin + 20f + digits) / 2f;
             DrawSprite(transform, Icons.Coin, new Vector2(left + coin / 2f, OverlayLayout.PriceCentre.Y), new Vector2(coin), Color.White);
             var digitsLeft = left + coin + 20f;
-            text.Draw(ad.Price, transform.ToScreen(new Vector2(digitsLeft + (digits + 40f) / 2f, OverlayLayout.PriceCentre.Y)), new Vector2(digits + 40f, 90f) * transform.Scale,
+            text.Draw(price, transform.ToScreen(new Vector2(digitsLeft + (digits + 40f) / 2f, OverlayLayout.PriceCentre.Y)), new Vector2(digits + 40f, 90f) * transform.Scale,
                 68f * transform.Scale, Palette.Coin, TextAlignment.Left, true, 1f);
         }
     }

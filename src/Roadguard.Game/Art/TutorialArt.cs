@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Art;
@@ -16,6 +17,10 @@ public static class TutorialArt
 
     public const string InUseCaption = "IN USE";
     public const string UseCaption = "USE THIS";
+
+    /// <summary>The cards' key lines, templates of the game's texts filled in with the keys that steer left and right.</summary>
+    public const string TouchKeysTemplate = "of the window, or hold {0} / {1}.";
+    public const string TiltKeysTemplate = "or {0} / {1}, eased in like a tilt.";
 
     private static readonly Vector2 CardSize = new(900f, 380f);
     private static readonly Vector2 ChoiceSize = new(440f, 110f);
@@ -37,8 +42,8 @@ public static class TutorialArt
     /// <summary>The second line of each card, naming the keys that steer: <paramref name="left"/> and <paramref name="right"/>.</summary>
     public static void ShowKeys(Parts parts, string left, string right)
     {
-        parts.TouchKeys.Content = $"of the window, or hold {left} / {right}.";
-        parts.TiltKeys.Content = $"or {left} / {right}, eased in like a tilt.";
+        parts.TouchKeys.Show(new Phrase(TouchKeysTemplate, left, right));
+        parts.TiltKeys.Show(new Phrase(TiltKeysTemplate, left, right));
     }
 
     /// <summary>Marks the mode the car steers by as in use and greys the other.</summary>

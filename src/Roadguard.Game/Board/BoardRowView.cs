@@ -1,4 +1,4 @@
-using Roadguard.Game.Records;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services;
@@ -29,8 +29,10 @@ public sealed class BoardRowView
         }
 
         Band.Color = isPlayer ? playerBand : band;
-        Place.Content = RecordsFormat.Number(row.Rank);
+        Place.ShowNumber(row.Rank);
+        // A player's name is shown as the player wrote it, in every language.
+        Name.Translated = false;
         Name.Content = row.Name;
-        Score.Content = RecordsFormat.Number(row.Score);
+        Figures.Show(Score, row.Score);
     }
 }

@@ -70,7 +70,7 @@ public sealed partial class LeaderboardScreen
             {
                 case RenameOutcome.Renamed:
                     HideNameEditor();
-                    Set(playerName, $"NAME: {result.Message}");
+                    ShowPlayerName(result.Message);
                     Set(message, NameSaved);
                     if (IsOpen)
                     {

@@ -4,6 +4,7 @@ using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Board;
@@ -118,7 +119,7 @@ public sealed partial class LeaderboardScreen : Component
         var request = ++_request;
         ShowRows(null);
         Set(status, Loading);
-        Set(playerName, board.PlayerName.Length > 0 ? $"NAME: {board.PlayerName}" : "");
+        ShowPlayerName(board.PlayerName);
         board.ReadBoard(_period, view =>
         {
             // An answer for a tab the player has already left is not shown.
@@ -133,16 +134,17 @@ public sealed partial class LeaderboardScreen : Component
     {
         ShowRows(view);
         Set(status, view is null ? Offline : view.Top.Count == 0 ? Empty : "");
-        Set(playerName, _board!.PlayerName.Length > 0 ? $"NAME: {_board.PlayerName}" : "");
+        ShowPlayerName(_board!.PlayerName);
         if (view is null)
         {
             return;
         }
 
+        // One template for one player and one for more: a language words the count its own way.
         Set(standing, view.PlayerRank is { } rank
-            ? $"YOU: #{RecordsFormat.Number(rank)} OF {RecordsFormat.Number(view.Total)} {(view.Total == 1 ? "PLAYER" : "PLAYERS")}"
-            : view.Top.Count == 0 ? "" : NotRanked);
-        Set(best, view.PlayerBest is { } run ? $"YOUR BEST RUN: {RecordsFormat.Number(run.Score)}  {VerdictWords.Of(RunVerdictStatus.Verified)}" : "");
+            ? new Phrase(view.Total == 1 ? "YOU: #{0} OF {1} PLAYER" : "YOU: #{0} OF {1} PLAYERS", rank, view.Total)
+            : view.Top.Count == 0 ? null : new Phrase(NotRanked));
+        Set(best, view.PlayerBest is { } run ? new Phrase("YOUR BEST RUN: {0}  {1}", run.Score, VerdictWords.Of(RunVerdictStatus.Verified)) : null);
     }
 
     private void ShowRows(BoardView? view)
@@ -206,6 +208,30 @@ public sealed partial class LeaderboardScreen : Component
     }
 
     private static void Set(Text? label, string content) => label?.Content = content;
+
+    private static void Set(Text? label, Phrase? content)
+    {
+        if (content is null)
+        {
+            Set(label, "");
+        }
+        else
+        {
+            label?.Show(content);
+        }
+    }
+
+    private void ShowPlayerName(string name)
+    {
+        if (name.Length > 0)
+        {
+            Set(playerName, new Phrase("NAME: {0}", new Verbatim(name)));
+        }
+        else
+        {
+            Set(playerName, "");
+        }
+    }
 
     private void PlayClick()
     {

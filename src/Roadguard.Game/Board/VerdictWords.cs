@@ -1,4 +1,5 @@
 using Roadguard.Platform.Services;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Game.Board;
 
@@ -15,7 +16,7 @@ public static class VerdictWords
     };
 
     /// <summary>The verdict with its reason, for a run that was not ranked.</summary>
-    public static string Of(RunVerdict verdict) => verdict.Reason is { Length: > 0 } reason && verdict.Status is RunVerdictStatus.Rejected or RunVerdictStatus.Unverifiable
-        ? $"{Of(verdict.Status)} ({reason.Replace('-', ' ').ToUpperInvariant()})"
-        : Of(verdict.Status);
+    public static Phrase Of(RunVerdict verdict) => verdict.Reason is { Length: > 0 } reason && verdict.Status is RunVerdictStatus.Rejected or RunVerdictStatus.Unverifiable
+        ? new Phrase("{0} ({1})", Of(verdict.Status), new Verbatim(reason.Replace('-', ' ').ToUpperInvariant()))
+        : new Phrase(Of(verdict.Status));
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadguard.Game.Save;
+using Roadguard.Game.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Menu;
@@ -42,11 +43,11 @@ public sealed partial class ButtonZorbUI
         }
 
         CoinLedger.Add(Store, -upgradevalue);
-        coinsText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.Coins));
+        coinsText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.Coins));
         upgradevalue += 1100;
         var priceText = upgradevalue.ToString(CultureInfo.InvariantCulture);
         SavedValues.WriteText(Store, SavedKeys.UpgradeValue, priceText);
-        upgradePrice?.Content = NumberText.Of(upgradevalue);
+        upgradePrice?.ShowNumber(upgradevalue);
         SetFill(remidedamount + Fill);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount) - 1f;
         SavedValues.WriteFloat(Store, SavedKeys.TotalDiscount, tobeDiscount);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Game.Services;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Ui;
@@ -93,7 +94,7 @@ public sealed partial class ButtonZorbUI : Component
     {
         checkBG_SFX_ON_Off();
         upgradevalue = SavedValues.ReadInt(Store, SavedKeys.UpgradeValue);
-        upgradePrice?.Content = NumberText.Of(upgradevalue);
+        upgradePrice?.ShowNumber(upgradevalue);
         tobeDiscount = SavedValues.ReadFloat(Store, SavedKeys.TotalDiscount);
         if (tobeDiscount == 0f)
         {
@@ -101,8 +102,8 @@ public sealed partial class ButtonZorbUI : Component
         }
 
         FillProtectorBar();
-        coinsText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.Coins));
-        scoresText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
+        coinsText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.Coins));
+        scoresText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
     }
 
     private void ShowMainScreen()

@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Menu;
@@ -51,7 +53,7 @@ public sealed class CoinLanding : Component
 
         if (_age < 0f && _pending > 0 && Application.HasFocus)
         {
-            amount?.Content = "+" + NumberText.Of(_pending);
+            amount?.Show(new Phrase(Figures.Gain, _pending));
             _pending = 0;
             _age = 0f;
             flyer?.SetActive(true);

@@ -1,6 +1,7 @@
 using Roadguard.Game.Art;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Menu;
@@ -18,20 +19,21 @@ public static class HouseAdCatalogue
             var name = CarModels.Names[car];
             if (car > 0)
             {
-                ads.Add(new HouseAd("NEW IN THE GARAGE", name, Coins(ZorbCarMenue.PriceOf(car)), MenuIcons.Garage, CarModels.PaintOf(car)));
+                ads.Add(new HouseAd("NEW IN THE GARAGE", new Phrase(name), Coins(ZorbCarMenue.PriceOf(car)), MenuIcons.Garage, CarModels.PaintOf(car)));
             }
 
             if (ZorbCarMenue.SkinPricesOf(car) is { } skins)
             {
-                ads.Add(new HouseAd("FRESH PAINT", name + " PAINT JOB", Coins(skins.Skin2), swatches[firstSwatch + 1], Color.White));
-                ads.Add(new HouseAd("FRESH PAINT", name + " PAINT JOB", Coins(skins.Skin3), swatches[firstSwatch + 2], Color.White));
+                var paintJob = new Phrase("{0} PAINT JOB", name);
+                ads.Add(new HouseAd("FRESH PAINT", paintJob, Coins(skins.Skin2), swatches[firstSwatch + 1], Color.White));
+                ads.Add(new HouseAd("FRESH PAINT", paintJob, Coins(skins.Skin3), swatches[firstSwatch + 2], Color.White));
                 firstSwatch += 3;
             }
         }
 
-        ads.Add(new HouseAd("SHIELD UPGRADE", "+1 SECOND OF SHIELD", "", MenuIcons.Shield, Color.White));
+        ads.Add(new HouseAd("SHIELD UPGRADE", new Phrase("+1 SECOND OF SHIELD"), null, MenuIcons.Shield, Color.White));
         return ads;
     }
 
-    private static string Coins(int price) => NumberText.Of(price);
+    private static Phrase Coins(int price) => new("{0}", price);
 }

@@ -1,4 +1,5 @@
 using Roadguard.Game.Save;
+using Roadguard.Game.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Menu;
@@ -54,7 +55,7 @@ public sealed partial class ZorbCarMenue
         panel?.SetActive(true);
     }
 
-    private void ShowBalance() => coinsText?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.Coins));
+    private void ShowBalance() => coinsText?.ShowStored(SavedValues.ReadText(Store, SavedKeys.Coins));
 
     public void ShowIntrestitialAd() => intrestitialAd?.show_Interstitial_Ad();
 

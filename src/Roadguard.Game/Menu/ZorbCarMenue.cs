@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Game.Services;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Rendering;
@@ -146,14 +147,14 @@ public sealed partial class ZorbCarMenue : Component
             {
                 enableBying();
                 price = row.Price;
-                carprice?.Content = NumberText.Of(price);
+                carprice?.ShowNumber(price);
             }
 
             selectcarfortexturing = index;
         }
 
-        Prices[0].Content = NumberText.Of(cartexturePrice1);
-        Prices[1].Content = NumberText.Of(cartexturePrice2);
+        Prices[0].ShowNumber(cartexturePrice1);
+        Prices[1].ShowNumber(cartexturePrice2);
         checkbyTextures();
         _skinOnShow = row.Skins is null ? 0 : ChosenSkin();
         ShowSkinInUse();

@@ -1,5 +1,5 @@
-using System.Text;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Game.Options;
 
@@ -7,6 +7,10 @@ namespace Roadguard.Game.Options;
 public static class OptionNames
 {
     public const string NoKey = "-";
+
+    private const string Shifted = "SHIFT+{0}";
+    private const string Keypad = "PAD {0}";
+    private const string AsPrinted = "{0}";
 
     public static string Of(BindableAction action) => action switch
     {
@@ -23,46 +27,66 @@ public static class OptionNames
         _ => action.ToString().ToUpperInvariant(),
     };
 
-    public static string Of(PadButton button) => button switch
+    public static string Of(PadButton button) => Naming(button).English;
+
+    /// <summary>A gamepad button as the screen shows it: the pad's directions in words, the face buttons by the letters printed on them.</summary>
+    public static Phrase Naming(PadButton button) => button switch
     {
-        PadButton.DPadUp => "D-PAD UP",
-        PadButton.DPadDown => "D-PAD DOWN",
-        PadButton.DPadLeft => "D-PAD LEFT",
-        PadButton.DPadRight => "D-PAD RIGHT",
-        _ => button.ToString().ToUpperInvariant(),
+        PadButton.DPadUp => new Phrase("D-PAD UP"),
+        PadButton.DPadDown => new Phrase("D-PAD DOWN"),
+        PadButton.DPadLeft => new Phrase("D-PAD LEFT"),
+        PadButton.DPadRight => new Phrase("D-PAD RIGHT"),
+        _ => Printed(button.ToString().ToUpperInvariant()),
     };
 
-    public static string Of(KeyChord? chord) => chord is { } bound ? (bound.Shift ? "SHIFT+" : "") + Of(bound.Key) : NoKey;
+    public static string Of(KeyChord? chord) => Naming(chord).English;
 
-    public static string Of(Key key) => key switch
+    public static string Of(Key key) => Naming(key).English;
+
+    /// <summary>A bound key as the screen shows it, "SHIFT+" and all, in the player's language.</summary>
+    public static Phrase Naming(KeyChord? chord) => chord is not { } bound ? new Phrase(NoKey)
+        : bound.Shift ? new Phrase(Shifted, Naming(bound.Key))
+        : Naming(bound.Key);
+
+    /// <summary>
+    /// A key as the screen shows it: the keys a keyboard labels with a word (the arrows, Enter, Escape …) by the
+    /// catalogue's word for it, letters, digits, signs and F-keys as printed on the key.
+    /// </summary>
+    public static Phrase Naming(Key key) => key switch
     {
-        >= Key.Zero and <= Key.Nine => ((char)key).ToString(),
-        >= Key.Kp0 and <= Key.Kp9 => "PAD " + (key - Key.Kp0),
-        Key.KpDecimal => "PAD .",
-        Key.KpDivide => "PAD /",
-        Key.KpMultiply => "PAD *",
-        Key.KpSubtract => "PAD -",
-        Key.KpAdd => "PAD +",
-        Key.Escape => "ESC",
+        >= Key.Kp0 and <= Key.Kp9 => new Phrase(Keypad, key - Key.Kp0),
+        Key.KpDecimal => new Phrase(Keypad, "."),
+        Key.KpDivide => new Phrase(Keypad, "/"),
+        Key.KpMultiply => new Phrase(Keypad, "*"),
+        Key.KpSubtract => new Phrase(Keypad, "-"),
+        Key.KpAdd => new Phrase(Keypad, "+"),
+        >= Key.Zero and <= Key.Nine => Printed(((char)key).ToString()),
         Key.Apostrophe or Key.Comma or Key.Minus or Key.Period or Key.Slash or Key.Semicolon or Key.Equal
-            or Key.LeftBracket or Key.Backslash or Key.RightBracket or Key.Grave => ((char)key).ToString(),
-        _ => Words(key.ToString()),
+            or Key.LeftBracket or Key.Backslash or Key.RightBracket or Key.Grave => Printed(((char)key).ToString()),
+        >= Key.A and <= Key.Z or >= Key.F1 and <= Key.F10 => Printed(key.ToString()),
+        _ => new Phrase(Word(key)),
     };
 
-    // "PageUp" reads as "PAGE UP".
-    private static string Words(string name)
+    // What is printed on a key is shown as it is in every language, never taken for a word of the catalogue.
+    private static Phrase Printed(string label) => new(AsPrinted, new Verbatim(label));
+
+    private static string Word(Key key) => key switch
     {
-        var words = new StringBuilder(name.Length + 2);
-        for (var i = 0; i < name.Length; i++)
-        {
-            if (i > 0 && char.IsUpper(name[i]))
-            {
-                words.Append(' ');
-            }
-
-            words.Append(char.ToUpperInvariant(name[i]));
-        }
-
-        return words.ToString();
-    }
+        Key.Space => "SPACE",
+        Key.Escape => "ESC",
+        Key.Enter => "ENTER",
+        Key.Tab => "TAB",
+        Key.Backspace => "BACKSPACE",
+        Key.Insert => "INSERT",
+        Key.Delete => "DELETE",
+        Key.Left => "LEFT",
+        Key.Right => "RIGHT",
+        Key.Up => "UP",
+        Key.Down => "DOWN",
+        Key.PageUp => "PAGE UP",
+        Key.PageDown => "PAGE DOWN",
+        Key.Home => "HOME",
+        Key.End => "END",
+        _ => key.ToString().ToUpperInvariant(),
+    };
 }

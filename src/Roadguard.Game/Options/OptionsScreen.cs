@@ -3,6 +3,7 @@ using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Options;
@@ -170,7 +171,7 @@ public sealed class OptionsScreen : Component
 
         _wasPending = false;
         var result = Preferences.Rebinding.LastResult;
-        Set(keysMessage, result is null ? RebindMessages.Cancelled : RebindMessages.Finished(result));
+        Set(keysMessage, result is null ? new Phrase(RebindMessages.Cancelled) : RebindMessages.Finished(result));
         if (result is not null)
         {
             PlayClick();
@@ -215,13 +216,13 @@ public sealed class OptionsScreen : Component
             var action = actions[i / KeyBindings.SlotsPerAction];
             var slot = i % KeyBindings.SlotsPerAction;
             var waiting = rebinding.PendingAction == action && rebinding.PendingSlot == slot;
-            Paint(keySlots[i], waiting ? WaitingCaption : OptionNames.Of(preferences.Keys[action, slot]), waiting ? chosenColor : slotColor);
+            Paint(keySlots[i], waiting ? new Phrase(WaitingCaption) : OptionNames.Naming(preferences.Keys[action, slot]), waiting ? chosenColor : slotColor);
         }
     }
 
-    private void ShowSwitch(Button? toggle, bool on) => Paint(toggle, on ? "ON" : "OFF", on ? onColor : otherColor);
+    private void ShowSwitch(Button? toggle, bool on) => Paint(toggle, new Phrase(on ? "ON" : "OFF"), on ? onColor : otherColor);
 
-    private static void Paint(Button? button, string caption, Color color)
+    private static void Paint(Button? button, Phrase caption, Color color)
     {
         if (button is null)
         {
@@ -229,7 +230,7 @@ public sealed class OptionsScreen : Component
         }
 
         button.GetComponent<Image>()?.Color = color;
-        button.GameObject.Children[0].GetComponent<Text>()?.Content = caption;
+        button.GameObject.Children[0].GetComponent<Text>()?.Show(caption);
     }
 
     private void Highlight(Image[] choices, int chosen)
@@ -250,7 +251,10 @@ public sealed class OptionsScreen : Component
         }
     }
 
-    private static string Percent(int value) => value + "%";
+    // French and others put a space before the sign: the catalogue writes it as the language does.
+    private static Phrase Percent(int value) => new("{0}%", value);
 
     private static void Set(Text? label, string content) => label?.Content = content;
+
+    private static void Set(Text? label, Phrase content) => label?.Show(content);
 }

@@ -1,4 +1,5 @@
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Game.Options;
 
@@ -7,26 +8,37 @@ public static class RebindMessages
 {
     public const string Idle = "CHOOSE A KEY TO CHANGE IT.";
 
-    public static string Waiting(BindableAction action) => $"PRESS THE NEW KEY FOR {OptionNames.Of(action)}.\nESC OR GAMEPAD B CANCELS.";
-
     public const string Cancelled = "NOTHING CHANGED.";
 
     public const string Reset = "EVERY KEY IS BACK TO ITS DEFAULT.";
 
+    public static Phrase Waiting(BindableAction action) => new("PRESS THE NEW KEY FOR {0}.\nESC OR GAMEPAD B CANCELS.", OptionNames.Of(action));
+
     /// <summary>One sentence naming every action the rebind changed, the one asked for first.</summary>
-    public static string Finished(RebindResult result)
+    public static Phrase Finished(RebindResult result)
     {
-        var changes = new List<string>(1 + result.Moved.Count) { $"{OptionNames.Of(result.Action)} IS NOW {OptionNames.Of(result.Chord)}" };
+        const string isNow = "{0} IS NOW {1}";
+        var changes = new List<Phrase>(1 + result.Moved.Count) { new(isNow, OptionNames.Of(result.Action), OptionNames.Naming(result.Chord)) };
         foreach (var move in result.Moved)
         {
             var other = OptionNames.Of(move.Action);
             changes.Add(move.Given is { } given
-                ? $"{other} IS NOW {OptionNames.Of(given)}"
-                : $"{other} NO LONGER USES {OptionNames.Of(move.Lost)}");
+                ? new Phrase(isNow, other, OptionNames.Naming(given))
+                : new Phrase("{0} NO LONGER USES {1}", other, OptionNames.Naming(move.Lost)));
         }
 
-        return changes.Count == 1
-            ? changes[0] + "."
-            : string.Join(", ", changes[..^1]) + ", AND " + changes[^1] + ".";
+        if (changes.Count == 1)
+        {
+            return new Phrase("{0}.", changes[0]);
+        }
+
+        // A language may join a list its own way: each change is added to the ones before it, the last with its "and".
+        var before = changes[0];
+        for (var i = 1; i < changes.Count - 1; i++)
+        {
+            before = new Phrase("{0}, {1}", before, changes[i]);
+        }
+
+        return new Phrase("{0}, AND {1}.", before, changes[^1]);
     }
 }

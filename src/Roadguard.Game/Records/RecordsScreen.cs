@@ -1,10 +1,12 @@
 using Roadguard.Game.Board;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.History;
 using Roadguard.Platform.Services;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Records;
@@ -85,16 +87,24 @@ public sealed class RecordsScreen : Component
     {
         var history = Engine.History;
         var totals = history.Totals;
-        Set(bestScore, totals.Runs == 0 ? "-" : RecordsFormat.Number(totals.BestScore));
-        Set(runCount, RecordsFormat.Number(totals.Runs));
-        Set(timePlayed, RecordsFormat.Duration(totals.Seconds));
-        Set(coinsEarned, RecordsFormat.Number(totals.Coins));
+        if (totals.Runs == 0)
+        {
+            Set(bestScore, "-");
+        }
+        else
+        {
+            bestScore?.ShowNumber(totals.BestScore);
+        }
+
+        runCount?.ShowNumber(totals.Runs);
+        Set(timePlayed, RecordsFormat.Time(totals.Seconds));
+        Figures.Show(coinsEarned, totals.Coins);
         var shown = Math.Min(history.Runs.Count, RunChart.Shown);
         Set(chartCaption, shown switch
         {
-            0 => "NO RUNS YET: PLAY ONE!",
-            1 => "YOUR LAST RUN",
-            _ => $"YOUR LAST {shown} RUNS",
+            0 => new Phrase("NO RUNS YET: PLAY ONE!"),
+            1 => new Phrase("YOUR LAST RUN"),
+            _ => new Phrase("YOUR LAST {0} RUNS", shown),
         });
         chart?.Show(history.Runs);
         FillWatchButton();
@@ -105,7 +115,14 @@ public sealed class RecordsScreen : Component
     {
         var run = LatestRanked();
         _shownVerdict = run is null ? null : (Engine.GameServices as IRankedRuns)?.VerdictOf(run.RankedRunId!);
-        Set(verdict, run is null || _shownVerdict is not { } known ? "" : $"LAST RANKED RUN: {RecordsFormat.Number(run.Score)}  {VerdictWords.Of(known)}");
+        if (run is null || _shownVerdict is not { } known)
+        {
+            Set(verdict, "");
+        }
+        else
+        {
+            Set(verdict, new Phrase("LAST RANKED RUN: {0}  {1}", run.Score, VerdictWords.Of(known)));
+        }
     }
 
     private RunRecord? LatestRanked()
@@ -161,6 +178,8 @@ public sealed class RecordsScreen : Component
             label.Content = content;
         }
     }
+
+    private static void Set(Text? label, Phrase content) => label?.Show(content);
 
     private void PlayClick()
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Roadguard.Game.Art;
 using Roadguard.Game.Services;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
@@ -87,7 +89,8 @@ public static class MenuServicesBuilder
         var popup = UiKit.Panel(canvas, "Coin Reward", new Vector2(540f, 760f), new Vector2(640f, 260f), Palette.UiPanel, 48f, blocksTouches: false);
         UiKit.Panel(popup, "Coin Reward Rim", new Vector2(0f, -122f), new Vector2(520f, 10f), Palette.UiAccent, 5f, blocksTouches: false);
         UiKit.Icon(popup, "Coin Reward Icon", Icons.Coin, new Vector2(-170f, 0f), new Vector2(150f));
-        UiKit.Label(popup, "Coin Reward Amount", "+60", new Vector2(90f, 0f), new Vector2(360f, 150f), 120f, Palette.Coin, outline: true);
+        UiKit.Label(popup, "Coin Reward Amount", "", new Vector2(90f, 0f), new Vector2(360f, 150f), 120f, Palette.Coin, outline: true)
+            .Show(new Phrase(Figures.Gain, AdsManager.RewardCoins));
         return popup;
     }
 

@@ -104,12 +104,16 @@ public static partial class MenuUiBuilder
         var editor = Modal(canvas, "Board Name Editor", new Vector2(980f, 1120f), out var card);
         UiKit.Label(card, "Name Editor Title", "YOUR NAME", new Vector2(0f, -470f), new Vector2(860f, 90f), 70f, Palette.UiAccent, outline: true);
         var draft = UiKit.Label(card, "Name Editor Draft", "", new Vector2(0f, -360f), new Vector2(880f, 90f), 64f, Palette.UiText, outline: true);
+        // The name as the player types it, never taken for one of the game's words.
+        draft.Translated = false;
         var problem = UiKit.Label(card, "Name Editor Problem", "", new Vector2(0f, -280f), new Vector2(880f, 56f), UiKit.HintSize, Palette.UiStop);
         for (var i = 0; i < NameKeys.Length; i++)
         {
             var letter = NameKeys[i].ToString();
-            UiKit.Button(card, "Name Key " + letter, letter, new Vector2(-420f + i % 9 * 105f, -170f + i / 9 * 112f), new Vector2(95f, 100f), Palette.UiCard,
+            var key = UiKit.Button(card, "Name Key " + letter, letter, new Vector2(-420f + i % 9 * 105f, -170f + i / 9 * 112f), new Vector2(95f, 100f), Palette.UiCard,
                 () => screen().Type(letter), 50f);
+            // A letter for a name, as printed on a keyboard in every language.
+            key.GameObject.GetChild(0).GetComponent<Text>()!.Translated = false;
         }
 
         UiKit.Button(card, "Name Key Space", "SPACE", new Vector2(-262f, 278f), new Vector2(410f, 100f), Palette.UiCard, () => screen().Type(" "), 44f);

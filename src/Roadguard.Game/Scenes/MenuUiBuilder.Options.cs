@@ -4,6 +4,7 @@ using Roadguard.Game.Options;
 using Roadguard.Platform;
 using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Scenes;
@@ -119,17 +120,17 @@ public static partial class MenuUiBuilder
     private static void BuildGamepadPage(GameObject page)
     {
         UiKit.Label(page, "Gamepad Hint", "THE GAMEPAD'S CONTROLS ARE FIXED.", new Vector2(0f, -420f), new Vector2(900f, 60f), 40f, Palette.UiMuted);
-        var rows = new List<(string Control, string Action)> { (GamepadBindings.Steering.ToUpperInvariant(), "STEER") };
+        var rows = new List<(Phrase Control, string Action)> { (new Phrase(GamepadBindings.Steering.ToUpperInvariant()), "STEER") };
         foreach (var (button, action) in GamepadBindings.Buttons)
         {
-            rows.Add((OptionNames.Of(button), OptionNames.Of(action)));
+            rows.Add((OptionNames.Naming(button), OptionNames.Of(action)));
         }
 
         for (var i = 0; i < rows.Count; i++)
         {
             var y = -310f + i * 100f;
             UiKit.Panel(page, "Gamepad Row " + i, new Vector2(0f, y), new Vector2(880f, 84f), Track, 24f, blocksTouches: false);
-            UiKit.Label(page, "Gamepad Control " + i, rows[i].Control, new Vector2(-210f, y), new Vector2(400f, 64f), 44f, Palette.UiAccent, TextAlignment.Right, outline: true);
+            UiKit.Label(page, "Gamepad Control " + i, "", new Vector2(-210f, y), new Vector2(400f, 64f), 44f, Palette.UiAccent, TextAlignment.Right, outline: true).Show(rows[i].Control);
             UiKit.Label(page, "Gamepad Action " + i, rows[i].Action, new Vector2(230f, y), new Vector2(400f, 64f), 44f, Palette.UiText, TextAlignment.Left);
         }
 

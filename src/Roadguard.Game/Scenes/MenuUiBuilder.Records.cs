@@ -22,10 +22,10 @@ public static partial class MenuUiBuilder
         IconButton(card, "Records Back", MenuIcons.ArrowLeft, new Vector2(-400f, -760f), 100f, Palette.UiBlue, () => ui.Records.Hide());
         Headline(card, "Records Title", "YOUR RECORDS", new Vector2(0f, -760f), 80f, Palette.UiAccent);
 
-        ui.RecordsBest = Stat(card, "Best Score", new Vector2(-240f, -560f));
-        ui.RecordsRuns = Stat(card, "Runs", new Vector2(240f, -560f));
-        ui.RecordsTime = Stat(card, "Time Played", new Vector2(-240f, -350f));
-        ui.RecordsCoins = Stat(card, "Coins Earned", new Vector2(240f, -350f));
+        ui.RecordsBest = Stat(card, "Best Score", "BEST SCORE", new Vector2(-240f, -560f));
+        ui.RecordsRuns = Stat(card, "Runs", "RUNS", new Vector2(240f, -560f));
+        ui.RecordsTime = Stat(card, "Time Played", "TIME PLAYED", new Vector2(-240f, -350f));
+        ui.RecordsCoins = Stat(card, "Coins Earned", "COINS EARNED", new Vector2(240f, -350f));
 
         var tile = UiKit.Panel(card, "Records Chart Tile", new Vector2(0f, 140f), ChartTile, Palette.UiPanel, 36f, blocksTouches: false);
         ui.RecordsChartCaption = UiKit.Label(tile, "Records Chart Caption", "", new Vector2(0f, -275f), new Vector2(860f, 60f), 44f, Palette.UiText);
@@ -39,11 +39,11 @@ public static partial class MenuUiBuilder
         ui.RecordsWatchCaption = UiKit.Label(watch.GameObject, "Watch Best Run Caption", RecordsScreen.WatchCaption, new Vector2(50f, 0f), new Vector2(WatchSize.X - 150f, 110f), 46f, Palette.UiText, outline: true);
     }
 
-    private static Text Stat(GameObject card, string caption, Vector2 center)
+    private static Text Stat(GameObject card, string name, string caption, Vector2 center)
     {
-        var tile = UiKit.Panel(card, caption + " Tile", center, StatTile, Palette.UiPanel, 36f, blocksTouches: false);
-        UiKit.Label(tile, caption + " Caption", caption.ToUpperInvariant(), new Vector2(0f, -50f), new Vector2(StatTile.X - 40f, 50f), 38f, Palette.UiMuted);
-        return UiKit.Label(tile, caption + " Value", "-", new Vector2(0f, 30f), new Vector2(StatTile.X - 40f, 100f), 76f, Palette.UiText, outline: true);
+        var tile = UiKit.Panel(card, name + " Tile", center, StatTile, Palette.UiPanel, 36f, blocksTouches: false);
+        UiKit.Label(tile, name + " Caption", caption, new Vector2(0f, -50f), new Vector2(StatTile.X - 40f, 50f), 38f, Palette.UiMuted);
+        return UiKit.Label(tile, name + " Value", "-", new Vector2(0f, 30f), new Vector2(StatTile.X - 40f, 100f), 76f, Palette.UiText, outline: true);
     }
 
     private static RunChart BuildChart(GameObject tile)

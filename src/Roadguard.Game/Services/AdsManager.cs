@@ -13,7 +13,7 @@ namespace Roadguard.Game.Services;
 /// </summary>
 public sealed partial class AdsManager : Component
 {
-    private const int RewardCoins = 60;
+    public const int RewardCoins = 60;
     private const float ErrorWaitSeconds = 3f;
 
     private string App_ID = "";

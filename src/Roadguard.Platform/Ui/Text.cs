@@ -55,6 +55,26 @@ public sealed class Text : Graphic
         Phrase = null;
     }
 
+    /// <summary>
+    /// Shows a stored text that holds a number as that number, grouped in the player's language (as
+    /// <see cref="NumberText.OfStored"/> writes it in English); any other text is shown as it is.
+    /// </summary>
+    public void ShowStored(string stored)
+    {
+        if (!long.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            Content = stored;
+        }
+        else if (value is >= int.MinValue and <= int.MaxValue)
+        {
+            ShowNumber((int)value);
+        }
+        else
+        {
+            Show(new Phrase("{0}", value));
+        }
+    }
+
     /// <summary>The number shown, if the label shows one set by <see cref="ShowNumber"/>.</summary>
     public bool TryGetNumber(out int value)
     {

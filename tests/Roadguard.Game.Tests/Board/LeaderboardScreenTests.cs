@@ -3,9 +3,11 @@ using Roadguard.Game.Menu;
 using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Game.Tests.Run.Flow;
+using Roadguard.Game.Texts;
 using Roadguard.Platform;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Game.Tests.Board;
 
@@ -54,6 +56,21 @@ public sealed class LeaderboardScreenTests
         Assert.Equal("YOU: #12 OF 1,042 PLAYERS", board.standing!.Content);
         Assert.Equal("YOUR BEST RUN: 9,880  VERIFIED", board.best!.Content);
         Assert.Equal("NAME: DRIVER", board.playerName!.Content);
+    }
+
+    [Fact]
+    public void PlayersNames_AreShownAsWritten_InAnyLanguage_EvenOneThatReadsLikeTheGamesOwnWord()
+    {
+        // The German catalogue has PLAY as a word of the menu's.
+        var german = Languages.Find("de")!;
+        var services = new StubBoardServices { PlayerName = "PLAY", Board = period => View(period, total: 4, playerRank: 2) with { Top = [Row(1) with { Name = "PLAY" }] } };
+        var (game, board) = Menu(services);
+
+        OpenWithScoresButton(game);
+
+        Assert.Equal("NAME: PLAY", board.playerName!.Phrase!.In(german, GameTexts.Catalogue));
+        Assert.Equal("PLAY", board.topRows[0].Name.Content);
+        Assert.False(board.topRows[0].Name.Translated);
     }
 
     [Fact]

@@ -18,6 +18,6 @@ public sealed class RebindMessagesTests
     {
         var chord = moved.Length == 0 ? new KeyChord(Key.W) : new KeyChord(Key.Right);
 
-        Assert.Equal(message, RebindMessages.Finished(new RebindResult(BindableAction.SteerRight, 0, chord, moved)));
+        Assert.Equal(message, RebindMessages.Finished(new RebindResult(BindableAction.SteerRight, 0, chord, moved)).English);
     }
 }

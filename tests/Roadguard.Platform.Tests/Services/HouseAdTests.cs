@@ -1,5 +1,6 @@
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services.Local;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Platform.Tests.Services;
@@ -12,9 +13,9 @@ public sealed class HouseAdTests
 
     private static readonly HouseAd[] Ads =
     [
-        new("NEW IN THE GARAGE", "PICKUP", "1160", Picture, Color.White),
-        new("FRESH PAINT", "HATCH PAINT JOB", "1000", Picture, Color.White),
-        new("SHIELD UPGRADE", "+1 SECOND OF SHIELD", "", Picture, Color.White),
+        new("NEW IN THE GARAGE", new Phrase("PICKUP"), new Phrase("{0}", 1160), Picture, Color.White),
+        new("FRESH PAINT", new Phrase("{0} PAINT JOB", "HATCH"), new Phrase("{0}", 1000), Picture, Color.White),
+        new("SHIELD UPGRADE", new Phrase("+1 SECOND OF SHIELD"), null, Picture, Color.White),
     ];
 
     private static LocalAdsClient Client(double fill, bool houseAds)
@@ -78,7 +79,7 @@ public sealed class HouseAdTests
         ad.Show();
 
         var overlay = client.Current!;
-        Assert.Equal([overlay.Ad!.Name], overlay.Lines);
+        Assert.Equal([overlay.Ad!.Name.English], overlay.Lines);
         Assert.Equal(2f, overlay.WaitSeconds);
     }
 

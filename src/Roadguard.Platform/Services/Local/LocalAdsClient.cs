@@ -116,7 +116,7 @@ public sealed class LocalAdsClient : LocalService, IAdsClient
             if (_houseAds.Count > 0)
             {
                 ad = _houseAds[_fills.Range(0, _houseAds.Count)];
-                lines = [ad.Name];
+                lines = [ad.Name.English];
             }
             else
             {
