@@ -29,14 +29,17 @@ at settings
 tap 540 1290
 wait 0.6
 at options
-tap 540 440
+tap 424 440
 wait 0.4
 tap 640 530
 wait 0.4
 at options-keys
-tap 840 440
+tap 656 440
 wait 0.4
 at options-gamepad
+tap 888 440
+wait 0.4
+at options-access
 press esc
 wait 0.6
 press esc

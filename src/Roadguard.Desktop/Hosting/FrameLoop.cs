@@ -94,7 +94,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 {
                     // The game hears of a focus change when it gets its next frame.
                     heldFocusChange = focusChange ?? heldFocusChange;
-                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height, keys, engine.Preferences.Keys, Theatre.AtResult));
+                    Theatre.Advance(ReplayControls.Read(window.Width, window.Height, keys, engine.Preferences, Theatre.AtResult));
                 }
                 else if (Player is { } player)
                 {
@@ -140,6 +140,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
                 // A language chosen on the options screen shows in the frame that chose it.
                 language.Language = Languages.Find(engine.Preferences.Language) ?? Languages.English;
+                var look = AccessibleLook.Of(engine.Preferences);
+                world.Look = look;
+                ui.HighContrast = look.HighContrast;
                 Raylib.BeginDrawing();
                 var replay = Theatre.Current;
                 var onScreen = replay?.Engine ?? engine;
@@ -173,7 +176,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 }
                 else if (replay is not null)
                 {
-                    badge.Draw(window.Width, window.Height, Theatre.Speed, frames / 30 % 2 == 0);
+                    badge.Draw(window.Width, window.Height, Theatre.Speed, look.SteadyGlows || frames / 30 % 2 == 0);
                 }
                 else if (overlays.Current is { } shown)
                 {

@@ -8,9 +8,9 @@ namespace Roadguard.Desktop.Input;
 /// <summary>
 /// Turns the mouse, touch screen, keyboard and gamepad into this frame's input for the game: a held
 /// pointer or steering key is touch 0, the stick or the eased steering keys are the tilt, the back key
-/// or gamepad B is back; the focus keys and the D-pad move the button focus, the activate keys or
-/// gamepad A press it. The keys are the player's bindings (by default A/Left, D/Right, Esc, Tab,
-/// Shift+Tab, the arrows, Enter and Space).
+/// or button is back; the focus keys and buttons move the button focus, the activate key or button
+/// presses it. The keys and the pad's buttons are the player's bindings (by default A/Left, D/Right, Esc,
+/// Tab, Shift+Tab, the arrows, Enter and Space; the D-pad, the bottom and the right face buttons).
 /// Presses come from the library's queue and reach the game one a frame, so none is lost to a slow frame.
 /// </summary>
 internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
@@ -22,6 +22,7 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
     private readonly TiltEaser _keyTilt = new();
     private readonly KeyActionQueue _actions = new();
     private readonly KeyboardMapper _keyboard = new(new RaylibKeyState());
+    private readonly PadMapper _pad = new(new RaylibPadState());
     private bool _wasDown;
     private int _unseenClicks;
     private int _clickBalance;
@@ -79,33 +80,7 @@ internal sealed class InputMapper(KeyPresses keys, X11ClickListener? clicks)
     private void QueueActions(PlayerPreferences preferences)
     {
         _keyboard.QueuePresses(preferences, keys, _actions);
-
-        // Availability is asked every frame, so a pad plugged in mid-game works at once.
-        if (!Raylib.IsGamepadAvailable(Gamepad))
-        {
-            return;
-        }
-
-        // A rebind waits for a key: the pad's B cancels it, and its other buttons wait too.
-        if (preferences.Rebinding.IsPending)
-        {
-            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConversion.ToRaylib(PadButton.B)))
-            {
-                preferences.Rebinding.Cancel();
-            }
-
-            return;
-        }
-
-        var buttons = GamepadBindings.Buttons;
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var (button, action) = buttons[i];
-            if (Raylib.IsGamepadButtonPressed(Gamepad, PadConversion.ToRaylib(button)) && KeyActions.Of(action) is { } press)
-            {
-                _actions.Add(press);
-            }
-        }
+        _pad.QueuePresses(preferences, _actions);
     }
 
     private PointerSample ReadPointer()

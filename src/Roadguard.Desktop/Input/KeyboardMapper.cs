@@ -39,6 +39,14 @@ internal sealed class KeyboardMapper(IKeyState state)
                     preferences.Rebinding.Press(new KeyChord(bindable, shift));
                 }
             }
+            else if (preferences.PadRebinding.IsPending)
+            {
+                // A gamepad rebind waits for a pad button: Esc cancels it, and the other keys wait too.
+                if (key == KeyboardKey.Escape)
+                {
+                    preferences.PadRebinding.Cancel();
+                }
+            }
             else if (KeyActions.For(preferences.Keys, key, shift, alt) is { } action)
             {
                 actions.Add(action);

@@ -3,7 +3,7 @@ using Roadguard.Platform.Preferences;
 
 namespace Roadguard.Desktop.Input;
 
-/// <summary>The window library's name for each gamepad button the game uses.</summary>
+/// <summary>The window library's name for each gamepad button the game knows.</summary>
 internal static class PadConversion
 {
     public static GamepadButton ToRaylib(PadButton button) => button switch
@@ -12,8 +12,12 @@ internal static class PadConversion
         PadButton.DPadDown => GamepadButton.LeftFaceDown,
         PadButton.DPadLeft => GamepadButton.LeftFaceLeft,
         PadButton.DPadRight => GamepadButton.LeftFaceRight,
-        PadButton.A => GamepadButton.RightFaceDown,
-        PadButton.B => GamepadButton.RightFaceRight,
+        PadButton.FaceBottom => GamepadButton.RightFaceDown,
+        PadButton.FaceRight => GamepadButton.RightFaceRight,
+        PadButton.FaceLeft => GamepadButton.RightFaceLeft,
+        PadButton.FaceTop => GamepadButton.RightFaceUp,
+        PadButton.LeftShoulder => GamepadButton.LeftTrigger1,
+        PadButton.RightShoulder => GamepadButton.RightTrigger1,
         _ => throw new ArgumentOutOfRangeException(nameof(button), button, null),
     };
 }

@@ -6,15 +6,18 @@ using Roadguard.Platform.Ui;
 namespace Roadguard.Desktop.Playback;
 
 /// <summary>
-/// What the player asks of a replay this frame: the back key (Esc by default) or the gamepad's B leaves, the
-/// activate key (Space or Enter) or the gamepad's A switches 1x and 2x, or on the result card watches again,
-/// as the player's key bindings say; the badge's or the card's buttons do the same when a click is let go
+/// What the player asks of a replay this frame: the back key or button (Esc or the pad's right face button by
+/// default) leaves, the activate key or button (Space, Enter or the bottom face button) switches 1x and 2x, or
+/// on the result card watches again, as the player's bindings say; the badge's or the card's buttons do the same when a click is let go
 /// over them (so the press that left does not reach the game behind).
 /// </summary>
 internal static class ReplayControls
 {
-    public static ReplayAction Read(int width, int height, KeyPresses keys, KeyBindings bindings, bool atResult)
+    private static readonly RaylibPadState Pad = new();
+
+    public static ReplayAction Read(int width, int height, KeyPresses keys, PlayerPreferences preferences, bool atResult)
     {
+        var bindings = preferences.Keys;
         var activate = atResult ? ReplayAction.WatchAgain : ReplayAction.ToggleSpeed;
         for (var i = 0; i < keys.Count; i++)
         {
@@ -30,12 +33,12 @@ internal static class ReplayControls
             }
         }
 
-        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight))
+        if (PadPressed(preferences.Pad, BindableAction.Back))
         {
             return ReplayAction.Leave;
         }
 
-        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown))
+        if (PadPressed(preferences.Pad, BindableAction.Activate))
         {
             return activate;
         }
@@ -57,4 +60,6 @@ internal static class ReplayControls
             : ReplayBadge.On(canvas, ReplayBadge.SpeedCentre, ReplayBadge.SpeedSize) ? ReplayAction.ToggleSpeed
             : ReplayAction.None;
     }
+
+    private static bool PadPressed(PadBindings pad, BindableAction action) => Pad.IsAvailable && pad[action] is { } button && Pad.WasPressed(button);
 }

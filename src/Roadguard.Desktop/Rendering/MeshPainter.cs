@@ -13,12 +13,17 @@ namespace Roadguard.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
+    // rlgl's names for the side of a triangle that is not drawn.
+    private const int FrontFaces = 0;
+    private const int BackFaces = 1;
+
     private readonly MeshLibrary _meshes = new();
     private readonly LitShader _shader = new(instanced: false);
     private readonly LitShader _instancedShader = new(instanced: true);
     private readonly TextureCache _textures;
     private readonly Texture2D _defaultTexture;
     private readonly List<QueuedDraw> _queued = [];
+    private readonly List<QueuedDraw> _outlines = [];
     private RlMaterial _material;
     private RlMaterial _instancedMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[64];
@@ -51,15 +56,36 @@ internal sealed unsafe class MeshPainter : IDisposable
     public void Queue(PrimitiveMesh mesh, Color color, bool emissive, Texture? texture, Vector3 position, float yaw, Vector3 scale, bool coarse) =>
         _queued.Add(new QueuedDraw(_meshes.Slot(mesh, coarse), color, emissive, texture, RaylibConvert.ModelMatrix(_meshes.BaseOf(mesh), position, yaw, scale)));
 
+    /// <summary>
+    /// Holds back a rim round a mesh: the mesh grown by <paramref name="thickness"/> each side and seen from
+    /// inside, so only the band that sticks out past the mesh itself shows.
+    /// </summary>
+    public void QueueOutline(PrimitiveMesh mesh, Color color, Vector3 position, float yaw, Vector3 scale, float thickness, bool coarse) =>
+        _outlines.Add(new QueuedDraw(_meshes.Slot(mesh, coarse), color, Emissive: true, Texture: null,
+            RaylibConvert.ModelMatrix(_meshes.BaseOf(mesh), position, yaw, scale + new Vector3(2f * thickness))));
+
     public void DrawQueued()
     {
-        _queued.Sort(QueuedDraw.ByLook);
-        var start = 0;
-        while (start < _queued.Count)
+        DrawAll(_queued);
+        if (_outlines.Count > 0)
         {
-            var first = _queued[start];
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(FrontFaces);
+            DrawAll(_outlines);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(BackFaces);
+        }
+    }
+
+    private void DrawAll(List<QueuedDraw> queued)
+    {
+        queued.Sort(QueuedDraw.ByLook);
+        var start = 0;
+        while (start < queued.Count)
+        {
+            var first = queued[start];
             var end = start + 1;
-            while (end < _queued.Count && _queued[end].LooksLike(first))
+            while (end < queued.Count && queued[end].LooksLike(first))
             {
                 end++;
             }
@@ -70,13 +96,13 @@ internal sealed unsafe class MeshPainter : IDisposable
             }
             else
             {
-                DrawInstanced(start, end - start);
+                DrawInstanced(queued, start, end - start);
             }
 
             start = end;
         }
 
-        _queued.Clear();
+        queued.Clear();
     }
 
     private void Draw(int slot, Color color, bool emissive, Texture? texture, Matrix4x4 model)
@@ -86,17 +112,17 @@ internal sealed unsafe class MeshPainter : IDisposable
         Raylib.DrawMesh(_meshes[slot], _material, model);
     }
 
-    private void DrawInstanced(int start, int count)
+    private void DrawInstanced(List<QueuedDraw> queued, int start, int count)
     {
         if (_instances.Length < count)
         {
             _instances = new Matrix4x4[Math.Max(count, 2 * _instances.Length)];
         }
 
-        var first = _queued[start];
+        var first = queued[start];
         for (var i = 0; i < count; i++)
         {
-            var draw = _queued[start + i];
+            var draw = queued[start + i];
             _instances[i] = draw.Model;
             Dump?.Mesh(draw.Slot, draw.Color, draw.Emissive, draw.Texture, draw.Model);
         }

@@ -10,7 +10,12 @@ namespace Roadguard.Desktop.Rendering;
 /// </summary>
 internal sealed class ParticleRenderer(MeshPainter painter)
 {
-    public void Draw(Engine engine)
+    // Softened bursts start this far into their fade to the end colour, which is see-through, so that
+    // sparks and bursts glow up rather than flash; smoke and flames, which stream, stay as they are.
+    private const float SoftenedStart = 0.45f;
+
+    /// <param name="softened">Whether the player asked for fewer flashes.</param>
+    public void Draw(Engine engine, bool softened)
     {
         var now = engine.Time.RealtimeSinceStartupPrecise;
         var components = engine.AllComponents;
@@ -18,12 +23,12 @@ internal sealed class ParticleRenderer(MeshPainter painter)
         {
             if (components[i] is ParticleSystem { IsPlaying: true } system && system.GameObject.ActiveInHierarchy && !system.IsDestroyed)
             {
-                DrawSystem(system, (float)(now - system.PlayedAt));
+                DrawSystem(system, (float)(now - system.PlayedAt), softened && !system.Looping ? SoftenedStart : 0f);
             }
         }
     }
 
-    private void DrawSystem(ParticleSystem system, float elapsed)
+    private void DrawSystem(ParticleSystem system, float elapsed, float fadeStart)
     {
         var lifetime = system.Lifetime;
         if (lifetime <= 0f || (!system.Looping && elapsed >= lifetime))
@@ -40,7 +45,8 @@ internal sealed class ParticleRenderer(MeshPainter painter)
             var velocity = Direction(index) * (system.Speed * (0.55f + 0.45f * Hash(index, 3)));
             var position = origin + velocity * age + system.Gravity * (0.5f * age * age);
             var size = system.Size * (1f - 0.5f * life);
-            painter.Paint(PrimitiveMesh.Box, Color.Lerp(system.StartColor, system.EndColor, life), emissive: true, null,
+            var fade = fadeStart + (1f - fadeStart) * life;
+            painter.Paint(PrimitiveMesh.Box, Color.Lerp(system.StartColor, system.EndColor, fade), emissive: true, null,
                 position, 360f * Hash(index, 4), new Vector3(size));
         }
     }

@@ -33,6 +33,9 @@ internal sealed class Renderer3D : IDisposable
 
     public bool ShaderIsValid => _painter.IsValid;
 
+    /// <summary>How the player wants the picture: with or without shaking and breathing glows, and in high contrast.</summary>
+    public AccessibleLook Look { get; set; } = AccessibleLook.Standard;
+
     /// <summary>The world labels in view in the frame last drawn.</summary>
     public IReadOnlyList<ProjectedLabel> Labels => _projected;
 
@@ -58,7 +61,8 @@ internal sealed class Renderer3D : IDisposable
         var fieldOfView = camera.VerticalFieldOfView(height > 0 ? width / (float)height : 1f);
         DrawSky(camera, fieldOfView, pitch, width, height);
 
-        var eye = RaylibConvert.ToRaylibWorld(camera.GameObject.Position);
+        var eyeInWorld = camera.GameObject.Position + (Look.Shake ? camera.Shake : Vector3.Zero);
+        var eye = RaylibConvert.ToRaylibWorld(eyeInWorld);
         var target = eye + RaylibConvert.ViewDirection(camera.GameObject.Yaw, pitch);
         var view = new Camera3D(eye, target, Vector3.UnitY, fieldOfView, CameraProjection.Perspective);
         _volume = new ViewVolume(eye, target, fieldOfView, width / (float)height, camera.Near, camera.Far, camera.FogEnd, height);
@@ -67,11 +71,11 @@ internal sealed class Renderer3D : IDisposable
         Raylib.BeginMode3D(view);
         _painter.BeginFrame(eye, camera.SkyHorizon, camera.FogStart, camera.FogEnd);
 
-        DrawOpaque(engine, camera.GameObject.Position);
+        DrawOpaque(engine, eyeInWorld, OutlinePixels(height));
         _painter.DrawQueued();
         Rlgl.DisableDepthMask();
         DrawTranslucent();
-        _particles.Draw(engine);
+        _particles.Draw(engine, softened: Look.SteadyGlows);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
@@ -111,7 +115,10 @@ internal sealed class Renderer3D : IDisposable
         }
     }
 
-    private void DrawOpaque(Engine engine, Vector3 eye)
+    // Rims keep about the same width on screen at every window size, as the rest of the picture scales.
+    private static float OutlinePixels(int height) => MathF.Max(1f, height / 720f);
+
+    private void DrawOpaque(Engine engine, Vector3 eye, float outlineScale)
     {
         _translucent.Clear();
         var components = engine.AllComponents;
@@ -136,6 +143,13 @@ internal sealed class Renderer3D : IDisposable
             }
 
             var coarse = pixelRadius < FineFromPixels;
+            var scale = DrawnScale(renderer);
+            if (Look.HighContrast && ContrastOutline.TryFind(gameObject, out var outline))
+            {
+                var unitsPerPixel = 0.5f * gameObject.LocalScale.Length() / MathF.Max(pixelRadius, 1e-3f);
+                _painter.QueueOutline(renderer.Mesh, outline.Color, gameObject.Position, gameObject.Yaw, scale, outline.Pixels * outlineScale * unitsPerPixel, coarse);
+            }
+
             if (renderer.Material.Color.A < 255)
             {
                 _translucent.Add(new TranslucentDraw(Vector3.DistanceSquared(gameObject.Position, eye), renderer, coarse));
@@ -143,8 +157,8 @@ internal sealed class Renderer3D : IDisposable
             else
             {
                 var material = renderer.Material;
-                _painter.Queue(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
-                    gameObject.Position, gameObject.Yaw, gameObject.LocalScale, coarse);
+                _painter.Queue(renderer.Mesh, material.Color, Glows(renderer), material.GetTexture(Platform.Rendering.Material.BaseMap),
+                    gameObject.Position, gameObject.Yaw, scale, coarse);
             }
         }
     }
@@ -164,9 +178,15 @@ internal sealed class Renderer3D : IDisposable
     {
         var material = renderer.Material;
         var gameObject = renderer.GameObject;
-        _painter.Paint(renderer.Mesh, material.Color, material.Emissive, material.GetTexture(Platform.Rendering.Material.BaseMap),
-            gameObject.Position, gameObject.Yaw, gameObject.LocalScale, coarse);
+        _painter.Paint(renderer.Mesh, material.Color, Glows(renderer), material.GetTexture(Platform.Rendering.Material.BaseMap),
+            gameObject.Position, gameObject.Yaw, DrawnScale(renderer), coarse);
     }
+
+    private bool Glows(MeshRenderer renderer) =>
+        renderer.Material.Emissive && !(Look.SteadyGlows && BurstPart.Holds(renderer.GameObject));
+
+    private Vector3 DrawnScale(MeshRenderer renderer) =>
+        Look.SteadyGlows ? renderer.GameObject.LocalScale : renderer.GameObject.LocalScale * renderer.Swell;
 
     public void Dispose() => _painter.Dispose();
 }

@@ -39,6 +39,9 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
     /// <summary>The button under the mouse pointer, drawn lifted and lit; null when the pointer is over none.</summary>
     public Button? Hovered { get; set; }
 
+    /// <summary>Whether images that have a high-contrast colour are drawn in it.</summary>
+    public bool HighContrast { get; set; }
+
     /// <param name="worldLabels">Labels standing in the world, lettered under the UI in its one font.</param>
     public void Draw(Engine engine, int width, int height, IReadOnlyList<ProjectedLabel> worldLabels)
     {
@@ -154,7 +157,7 @@ internal sealed class UiRenderer(TextureCache textures, FontCache fonts, Encoded
 
     private void DrawImage(Image image, Button? button, bool hovered, UiTransform transform)
     {
-        var colour = image.Color;
+        var colour = HighContrast && image.ContrastColor is { } contrast ? contrast : image.Color;
         if (button is { Interactable: false })
         {
             colour = Greyed(colour);

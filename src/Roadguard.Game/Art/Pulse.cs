@@ -1,12 +1,15 @@
-using System.Numerics;
 using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Game.Art;
 
-/// <summary>Breathes its object's size in and out, so a glow reads as live energy rather than a flat pane.</summary>
+/// <summary>
+/// Breathes its object's drawn size in and out, so a glow reads as live energy rather than a flat pane.
+/// It swells the picture only (<see cref="MeshRenderer.Swell"/>), which a player may ask to see held still.
+/// </summary>
 public sealed class Pulse : Component
 {
-    private Vector3 _rest;
+    private MeshRenderer? _renderer;
     private float _age;
 
     /// <summary>Largest growth, as a fraction of the resting size.</summary>
@@ -16,14 +19,13 @@ public sealed class Pulse : Component
 
     protected override void Start()
     {
-        _rest = GameObject.LocalScale;
+        _renderer = GetComponent<MeshRenderer>();
         _age = 0f;
     }
 
     protected override void Update()
     {
         _age += Time.DeltaTime;
-        var swell = 1f + Amount * 0.5f * (1f + StableMath.Sin(_age * PulsesPerSecond * MathF.Tau));
-        GameObject.LocalScale = _rest * swell;
+        _renderer?.Swell = 1f + Amount * 0.5f * (1f + StableMath.Sin(_age * PulsesPerSecond * MathF.Tau));
     }
 }

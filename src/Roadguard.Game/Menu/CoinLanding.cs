@@ -18,6 +18,12 @@ public sealed class CoinLanding : Component
     public const float FlightSeconds = 0.7f;
     public const float GlowSeconds = 0.45f;
 
+    /// <summary>How long the glow takes, up and down, for a player who asked for fewer flashes.</summary>
+    public const float SteadyGlowSeconds = 1.2f;
+
+    // The steady glow rises only this far toward the glow colour, and back, instead of starting there.
+    private const float SteadyGlowStrength = 0.5f;
+
     public Text? coinsLabel;
     public Image? counter;
     public GameObject? flyer;
@@ -77,12 +83,16 @@ public sealed class CoinLanding : Component
         }
 
         var glowing = _age - FlightSeconds;
+        var steady = Engine.Preferences.ReducedFlashes;
+        var seconds = steady ? SteadyGlowSeconds : GlowSeconds;
         if (counter is not null)
         {
-            counter.Color = glowing is > 0f and < GlowSeconds ? Color.Lerp(glow, _rest, glowing / GlowSeconds) : _rest;
+            counter.Color = glowing is <= 0f || glowing >= seconds ? _rest
+                : steady ? Color.Lerp(_rest, glow, SteadyGlowStrength * StableMath.Sin(MathF.PI * glowing / seconds))
+                : Color.Lerp(glow, _rest, glowing / GlowSeconds);
         }
 
-        if (glowing >= GlowSeconds)
+        if (glowing >= seconds)
         {
             _age = -1f;
         }

@@ -27,16 +27,20 @@ public static class OptionNames
         _ => action.ToString().ToUpperInvariant(),
     };
 
-    public static string Of(PadButton button) => Naming(button).English;
-
-    /// <summary>A gamepad button as the screen shows it: the pad's directions in words, the face buttons by the letters printed on them.</summary>
-    public static Phrase Naming(PadButton button) => button switch
+    /// <summary>A pad button by where it sits, as every make of pad has it; <see cref="NoKey"/> for none.</summary>
+    public static string Of(PadButton? button) => button switch
     {
-        PadButton.DPadUp => new Phrase("D-PAD UP"),
-        PadButton.DPadDown => new Phrase("D-PAD DOWN"),
-        PadButton.DPadLeft => new Phrase("D-PAD LEFT"),
-        PadButton.DPadRight => new Phrase("D-PAD RIGHT"),
-        _ => Printed(button.ToString().ToUpperInvariant()),
+        PadButton.DPadUp => "D-PAD UP",
+        PadButton.DPadDown => "D-PAD DOWN",
+        PadButton.DPadLeft => "D-PAD LEFT",
+        PadButton.DPadRight => "D-PAD RIGHT",
+        PadButton.FaceBottom => "BOTTOM BUTTON",
+        PadButton.FaceRight => "RIGHT BUTTON",
+        PadButton.FaceLeft => "LEFT BUTTON",
+        PadButton.FaceTop => "TOP BUTTON",
+        PadButton.LeftShoulder => "LEFT SHOULDER",
+        PadButton.RightShoulder => "RIGHT SHOULDER",
+        _ => NoKey,
     };
 
     public static string Of(KeyChord? chord) => Naming(chord).English;

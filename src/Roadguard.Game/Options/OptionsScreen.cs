@@ -1,3 +1,4 @@
+using Roadguard.Game.Art;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.Audio;
@@ -10,14 +11,16 @@ namespace Roadguard.Game.Options;
 
 /// <summary>
 /// The desktop options, opened from the settings panel: music and effects volume, the screen (fullscreen,
-/// vertical sync, anti-aliasing), the keys and the gamepad's buttons, on three pages. It changes only the
-/// player's preferences, never the saved game, and asks for them to be written when it closes.
+/// vertical sync, anti-aliasing), the keys, the gamepad's buttons, and the language and the accessibility
+/// switches, on four pages. It changes only the player's preferences, never the saved game, and asks for
+/// them to be written when it closes.
 /// </summary>
 public sealed class OptionsScreen : Component
 {
     public const int GeneralPage = 0;
     public const int KeysPage = 1;
     public const int GamepadPage = 2;
+    public const int AccessPage = 3;
 
     /// <summary>On the key slot whose new key is awaited.</summary>
     public const string WaitingCaption = "WAITING";
@@ -37,6 +40,23 @@ public sealed class OptionsScreen : Component
     public Button[] keySlots = [];
 
     public Text? keysMessage;
+
+    /// <summary>One button per pad action, in <see cref="PadBindings.Actions"/> order: its caption names the button, its icon shows it on the pad.</summary>
+    public Button[] padSlots = [];
+
+    public Image[] padPictures = [];
+    public Text? padMessage;
+
+    /// <summary>The chosen language's own name, between the arrows that step through the languages.</summary>
+    public Text? languageName;
+
+    public Button? screenShakeToggle;
+    public Button? reducedFlashesToggle;
+    public Button? highContrastToggle;
+
+    /// <summary>Normal, then large.</summary>
+    public Image[] textSizeChoices = [];
+
     public AudioSource? click;
 
     /// <summary>Plays at the new effects volume as its slider moves.</summary>
@@ -53,21 +73,30 @@ public sealed class OptionsScreen : Component
     public Color slotColor;
 
     private bool _wasPending;
+    private bool _padWasPending;
     private bool _shownFullscreen;
 
     public bool IsOpen => screen is { ActiveSelf: true };
 
     public int Page { get; private set; }
 
-    /// <summary>Whether the pages stand side by side, all shown, in a window wide enough for them.</summary>
-    public bool ShowsAllPages
+    /// <summary>How many pages stand side by side, as many as the window has room for; the chosen page is always among them.</summary>
+    public int Columns { get; private set; } = 1;
+
+    /// <summary>The distance between the centres of two pages standing side by side.</summary>
+    public float PageSpacing { get; private set; }
+
+    public bool ShowsAllPages => Columns >= pages.Length;
+
+    /// <summary>The first page shown: the chosen one stays in view, moving the row of pages as little as it can.</summary>
+    public int FirstShownPage { get; private set; }
+
+    public void ShowSideBySide(int columns, float spacing)
     {
-        get;
-        set
-        {
-            field = value;
-            ShowPage(Page);
-        }
+        Columns = Math.Clamp(columns, 1, Math.Max(1, pages.Length));
+        PageSpacing = spacing;
+        FirstShownPage = Math.Clamp(FirstShownPage, 0, Math.Max(0, pages.Length - Columns));
+        ShowPage(Page);
     }
 
     private PlayerPreferences Preferences => Engine.Preferences;
@@ -86,6 +115,7 @@ public sealed class OptionsScreen : Component
         effectsSlider?.Show(Preferences.EffectsVolume);
         ShowPage(GeneralPage);
         Set(keysMessage, RebindMessages.Idle);
+        Set(padMessage, PadRebindMessages.Idle);
         Refresh();
         screen?.SetActive(true);
     }
@@ -102,9 +132,13 @@ public sealed class OptionsScreen : Component
     {
         CancelRebind();
         Page = Math.Clamp(page, 0, Math.Max(0, pages.Length - 1));
+        FirstShownPage = Math.Clamp(FirstShownPage, Page - Columns + 1, Page);
         for (var i = 0; i < pages.Length; i++)
         {
-            pages[i].SetActive(i == Page || ShowsAllPages);
+            var column = i - FirstShownPage;
+            var shown = column >= 0 && column < Columns;
+            pages[i].SetActive(shown);
+            pages[i].LocalPosition = pages[i].LocalPosition with { X = shown ? (column - (Columns - 1) / 2f) * PageSpacing : 0f };
         }
 
         Highlight(tabs, Page);
@@ -137,6 +171,63 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    /// <summary>The next or previous language, round the list; the game speaks it from this frame on.</summary>
+    public void StepLanguage(int step)
+    {
+        PlayClick();
+        var all = Languages.All;
+        var index = IndexOf(ShownLanguage);
+        Preferences.Language = all[((index + step) % all.Count + all.Count) % all.Count].Code;
+        // Written at once, not only as the screen closes: a player who cannot yet read the screen may leave it any way at all.
+        Preferences.RequestSave();
+        Refresh();
+    }
+
+    public void ToggleScreenShake()
+    {
+        PlayClick();
+        Preferences.ScreenShake = !Preferences.ScreenShake;
+        Refresh();
+    }
+
+    public void ToggleReducedFlashes()
+    {
+        PlayClick();
+        Preferences.ReducedFlashes = !Preferences.ReducedFlashes;
+        Refresh();
+    }
+
+    public void ToggleHighContrast()
+    {
+        PlayClick();
+        Preferences.HighContrast = !Preferences.HighContrast;
+        Refresh();
+    }
+
+    public void ChooseTextSize(TextSize size)
+    {
+        PlayClick();
+        Preferences.TextSize = size;
+        Refresh();
+    }
+
+    /// <summary>The language the game speaks; before the player or the system chose one, its own English.</summary>
+    private Language ShownLanguage => Languages.Find(Preferences.Language) ?? Languages.English;
+
+    private static int IndexOf(Language language)
+    {
+        var all = Languages.All;
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (all[i] == language)
+            {
+                return i;
+            }
+        }
+
+        return 0;
+    }
+
     /// <summary>Waits for the key that the action's slot is to get; the host hands the next key press to the rebind.</summary>
     public void StartRebind(BindableAction action, int slot)
     {
@@ -144,6 +235,26 @@ public sealed class OptionsScreen : Component
         Preferences.Rebinding.Start(action, slot);
         Set(keysMessage, RebindMessages.Waiting(action));
         _wasPending = true;
+        Refresh();
+    }
+
+    /// <summary>Waits for the pad button the action is to get; the host hands the next button pressed to the rebind.</summary>
+    public void StartPadRebind(BindableAction action)
+    {
+        PlayClick();
+        CancelRebind();
+        Preferences.PadRebinding.Start(action);
+        padMessage?.Show(PadRebindMessages.Waiting(action));
+        _padWasPending = true;
+        Refresh();
+    }
+
+    public void ResetPad()
+    {
+        PlayClick();
+        CancelRebind();
+        Preferences.Pad.ResetToDefaults();
+        Set(padMessage, PadRebindMessages.Reset);
         Refresh();
     }
 
@@ -164,6 +275,11 @@ public sealed class OptionsScreen : Component
             Refresh();
         }
 
+        if (IsOpen && _padWasPending && !Preferences.PadRebinding.IsPending)
+        {
+            FinishPadRebind();
+        }
+
         if (!IsOpen || !_wasPending || Preferences.Rebinding.IsPending)
         {
             return;
@@ -180,10 +296,35 @@ public sealed class OptionsScreen : Component
         Refresh();
     }
 
+    private void FinishPadRebind()
+    {
+        _padWasPending = false;
+        var result = Preferences.PadRebinding.LastResult;
+        if (result is null)
+        {
+            Set(padMessage, RebindMessages.Cancelled);
+        }
+        else
+        {
+            padMessage?.Show(PadRebindMessages.Finished(result));
+            PlayClick();
+        }
+
+        Refresh();
+    }
+
+    // Only one rebind waits at a time, keys or pad: starting one, changing page or closing drops the other.
     private void CancelRebind()
     {
         Preferences.Rebinding.Cancel();
         _wasPending = false;
+        if (_padWasPending)
+        {
+            Preferences.PadRebinding.Cancel();
+            _padWasPending = false;
+            Set(padMessage, RebindMessages.Cancelled);
+        }
+
         Refresh();
     }
 
@@ -208,6 +349,11 @@ public sealed class OptionsScreen : Component
         ShowSwitch(fullscreenToggle, preferences.Fullscreen);
         ShowSwitch(vsyncToggle, preferences.VSync);
         Highlight(antialiasChoices, (int)preferences.AntiAliasing);
+        Set(languageName, ShownLanguage.Name);
+        ShowSwitch(screenShakeToggle, preferences.ScreenShake);
+        ShowSwitch(reducedFlashesToggle, preferences.ReducedFlashes);
+        ShowSwitch(highContrastToggle, preferences.HighContrast);
+        Highlight(textSizeChoices, (int)preferences.TextSize);
 
         var rebinding = preferences.Rebinding;
         var actions = KeyBindings.Actions;
@@ -217,6 +363,23 @@ public sealed class OptionsScreen : Component
             var slot = i % KeyBindings.SlotsPerAction;
             var waiting = rebinding.PendingAction == action && rebinding.PendingSlot == slot;
             Paint(keySlots[i], waiting ? new Phrase(WaitingCaption) : OptionNames.Naming(preferences.Keys[action, slot]), waiting ? chosenColor : slotColor);
+        }
+
+        var padActions = PadBindings.Actions;
+        for (var i = 0; i < padSlots.Length; i++)
+        {
+            var action = padActions[i];
+            var waiting = preferences.PadRebinding.PendingAction == action;
+            var button = preferences.Pad[action];
+            Paint(padSlots[i], new Phrase(waiting ? WaitingCaption : OptionNames.Of(button)), waiting ? chosenColor : slotColor);
+            if (i < padPictures.Length)
+            {
+                padPictures[i].GameObject.SetActive(button is not null && !waiting);
+                if (button is { } bound)
+                {
+                    padPictures[i].Sprite = PadIcons.Of(bound);
+                }
+            }
         }
     }
 

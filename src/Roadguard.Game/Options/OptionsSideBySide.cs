@@ -4,8 +4,9 @@ using Roadguard.Platform.Ui;
 namespace Roadguard.Game.Options;
 
 /// <summary>
-/// In a window wide enough, the options card widens to hold its three pages side by side, so every
-/// option shows at once and the tabs step aside; in a narrower window it is the card of one page under tabs.
+/// In a window wide enough, the options card widens to hold its pages side by side, as many as there is
+/// room for: with all of them every option shows at once and the tabs step aside; with fewer the tabs stay
+/// and bring the rest into view; in a narrow window it is the card of one page under tabs.
 /// </summary>
 public sealed class OptionsSideBySide : Component
 {
@@ -38,20 +39,14 @@ public sealed class OptionsSideBySide : Component
 
         (_width, _height) = (Input.ScreenWidth, Input.ScreenHeight);
         var frame = CanvasFrame.ForWindow(_width, _height);
-        var wideWidth = _narrowWidth + (options.pages.Length - 1) * pageSpacing;
-        var wide = frame.BottomRight.X - frame.TopLeft.X >= wideWidth + 2f * (rim is null ? 0f : (rim.Size.X - card.Size.X)) + 80f;
-        var width = wide ? wideWidth : _narrowWidth;
+        var room = frame.BottomRight.X - frame.TopLeft.X - 2f * (rim is null ? 0f : rim.Size.X - card.Size.X) - 80f;
+        var columns = Math.Clamp(1 + (int)MathF.Floor((room - _narrowWidth) / pageSpacing), 1, Math.Max(1, options.pages.Length));
+        var width = _narrowWidth + (columns - 1) * pageSpacing;
         var grow = width - card.Size.X;
         card.Size = card.Size with { X = width };
         rim?.Size = rim.Size with { X = rim.Size.X + grow };
         close?.LocalPosition = close.LocalPosition with { X = _closeX + (width - _narrowWidth) / 2f };
-        tabRow?.SetActive(!wide);
-        for (var i = 0; i < options.pages.Length; i++)
-        {
-            var page = options.pages[i];
-            page.LocalPosition = page.LocalPosition with { X = wide ? (i - (options.pages.Length - 1) / 2f) * pageSpacing : 0f };
-        }
-
-        options.ShowsAllPages = wide;
+        options.ShowSideBySide(columns, pageSpacing);
+        tabRow?.SetActive(!options.ShowsAllPages);
     }
 }

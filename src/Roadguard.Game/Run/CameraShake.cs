@@ -1,11 +1,12 @@
 using System.Numerics;
 using Roadguard.Platform;
+using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Game.Run;
 
 /// <summary>
 /// A short, dying shake of the camera when the rig stops following a crashed car, so the hit is felt.
-/// It moves the camera inside its rig, whose place on the road it leaves alone.
+/// It throws only the picture (<see cref="Camera.Shake"/>): the camera and its rig keep their places.
 /// </summary>
 public sealed class CameraShake : Component
 {
@@ -15,10 +16,10 @@ public sealed class CameraShake : Component
 
     public CarFollower? follower;
 
-    private Vector3 _rest;
+    private Camera? _camera;
     private float _age = -1f;
 
-    protected override void Start() => _rest = GameObject.LocalPosition;
+    protected override void Start() => _camera = GetComponent<Camera>();
 
     protected override void Update()
     {
@@ -39,6 +40,6 @@ public sealed class CameraShake : Component
         _age = MathF.Min(Seconds, _age + Time.DeltaTime);
         var fade = 1f - _age / Seconds;
         var phase = _age * Frequency;
-        GameObject.LocalPosition = _rest + Amplitude * fade * new Vector3(StableMath.Sin(phase), 0.7f * StableMath.Sin(phase * 1.7f + 1f), 0f);
+        _camera?.Shake = Amplitude * fade * new Vector3(StableMath.Sin(phase), 0.7f * StableMath.Sin(phase * 1.7f + 1f), 0f);
     }
 }

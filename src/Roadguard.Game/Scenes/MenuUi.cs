@@ -68,6 +68,14 @@ internal sealed class MenuUi
     public Image[] AntialiasChoices { get; set; } = [];
     public Button[] KeySlots { get; set; } = [];
     public Text KeysMessage { get; set; } = null!;
+    public Button[] PadSlots { get; set; } = [];
+    public Image[] PadPictures { get; set; } = [];
+    public Text PadMessage { get; set; } = null!;
+    public Text LanguageName { get; set; } = null!;
+    public Button ScreenShakeToggle { get; set; } = null!;
+    public Button ReducedFlashesToggle { get; set; } = null!;
+    public Button HighContrastToggle { get; set; } = null!;
+    public Image[] TextSizeChoices { get; set; } = [];
 
     public GameObject RateWindow { get; set; } = null!;
     public GameObject QuitPanel { get; set; } = null!;

@@ -16,7 +16,7 @@ public static partial class MenuUiBuilder
     private const float KeyRowTop = -415f;
     private const float KeyRowStep = 84f;
 
-    /// <summary>The options screen over the settings panel: three pages under tabs, and one DONE for all.</summary>
+    /// <summary>The options screen over the settings panel: four pages under tabs, and one DONE for all.</summary>
     private static void BuildOptions(MenuUi ui)
     {
         ui.OptionsPanel = Modal(ui.Canvas, "Options", OptionsCardSize, out var card);
@@ -24,20 +24,21 @@ public static partial class MenuUiBuilder
         ui.OptionsClose = IconButton(card, "Options Close", MenuIcons.Close, new Vector2(400f, -710f), 90f, Palette.UiStop, () => ui.Options.Hide()).GameObject;
 
         ui.OptionsTabRow = UiKit.Node(card, "Options Tabs", Vector2.Zero, active: true);
-        string[] tabNames = ["GENERAL", "KEYS", "GAMEPAD"];
+        string[] tabNames = ["GENERAL", "KEYS", "GAMEPAD", "ACCESS"];
         ui.OptionsTabs = new Image[tabNames.Length];
         ui.OptionsPages = new GameObject[tabNames.Length];
         for (var i = 0; i < tabNames.Length; i++)
         {
             var page = i;
-            var tab = UiKit.Button(ui.OptionsTabRow, "Options Tab " + tabNames[i], tabNames[i], new Vector2(-300f + i * 300f, -520f), new Vector2(280f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
+            var tab = UiKit.Button(ui.OptionsTabRow, "Options Tab " + tabNames[i], tabNames[i], new Vector2((i - (tabNames.Length - 1) / 2f) * 232f, -520f), new Vector2(220f, 100f), Palette.UiMuted, () => ui.Options.ChoosePage(page), 44f);
             ui.OptionsTabs[i] = tab.GetComponent<Image>()!;
             ui.OptionsPages[i] = UiKit.Node(card, "Options Page " + tabNames[i], Vector2.Zero, active: i == 0);
         }
 
         BuildGeneralPage(ui, ui.OptionsPages[OptionsScreen.GeneralPage]);
         BuildKeysPage(ui, ui.OptionsPages[OptionsScreen.KeysPage]);
-        BuildGamepadPage(ui.OptionsPages[OptionsScreen.GamepadPage]);
+        BuildGamepadPage(ui, ui.OptionsPages[OptionsScreen.GamepadPage]);
+        BuildAccessPage(ui, ui.OptionsPages[OptionsScreen.AccessPage]);
         UiKit.Button(card, "Options Done", "DONE", new Vector2(0f, 700f), new Vector2(420f, 130f), Palette.UiGo, () => ui.Options.Hide());
     }
 
@@ -117,26 +118,6 @@ public static partial class MenuUiBuilder
         UiKit.Button(page, "Keys Reset", "RESET TO DEFAULTS", new Vector2(0f, 550f), new Vector2(560f, 96f), Palette.UiStop, () => ui.Options.ResetKeys(), 44f);
     }
 
-    private static void BuildGamepadPage(GameObject page)
-    {
-        UiKit.Label(page, "Gamepad Hint", "THE GAMEPAD'S CONTROLS ARE FIXED.", new Vector2(0f, -420f), new Vector2(900f, 60f), 40f, Palette.UiMuted);
-        var rows = new List<(Phrase Control, string Action)> { (new Phrase(GamepadBindings.Steering.ToUpperInvariant()), "STEER") };
-        foreach (var (button, action) in GamepadBindings.Buttons)
-        {
-            rows.Add((OptionNames.Naming(button), OptionNames.Of(action)));
-        }
-
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var y = -310f + i * 100f;
-            UiKit.Panel(page, "Gamepad Row " + i, new Vector2(0f, y), new Vector2(880f, 84f), Track, 24f, blocksTouches: false);
-            UiKit.Label(page, "Gamepad Control " + i, "", new Vector2(-210f, y), new Vector2(400f, 64f), 44f, Palette.UiAccent, TextAlignment.Right, outline: true).Show(rows[i].Control);
-            UiKit.Label(page, "Gamepad Action " + i, rows[i].Action, new Vector2(230f, y), new Vector2(400f, 64f), 44f, Palette.UiText, TextAlignment.Left);
-        }
-
-        UiKit.Label(page, "Gamepad Use", "THE D-PAD MOVES THE HIGHLIGHT,\nA PRESSES IT, B GOES BACK.", new Vector2(0f, 440f), new Vector2(900f, 130f), UiKit.HintSize, Palette.UiMuted);
-    }
-
     private static OptionsScreen CreateOptions(Scene scene, MenuUi ui)
     {
         var options = scene.CreateObject("Options Screen").AddComponent<OptionsScreen>(o =>
@@ -153,6 +134,14 @@ public static partial class MenuUiBuilder
             o.antialiasChoices = ui.AntialiasChoices;
             o.keySlots = ui.KeySlots;
             o.keysMessage = ui.KeysMessage;
+            o.padSlots = ui.PadSlots;
+            o.padPictures = ui.PadPictures;
+            o.padMessage = ui.PadMessage;
+            o.languageName = ui.LanguageName;
+            o.screenShakeToggle = ui.ScreenShakeToggle;
+            o.reducedFlashesToggle = ui.ReducedFlashesToggle;
+            o.highContrastToggle = ui.HighContrastToggle;
+            o.textSizeChoices = ui.TextSizeChoices;
             o.click = ui.Click;
             o.effectsSample = ui.Click;
             o.chosenColor = Palette.UiChosen;

@@ -19,6 +19,10 @@ public static class PlayerCarShieldBuilder
     private static readonly Vector2 FillSize = new(536f, 42f);
     private static readonly Color ShieldGlow = Color.FromRgb(0x80D8FF, 80);
 
+    // In high contrast the bar is a white fill in a black frame, so the time left reads by length alone.
+    private static readonly Color ContrastFrame = Color.FromRgb(0x000000);
+    private static readonly Color ContrastFill = Color.FromRgb(0xFFFFFF);
+
     public static void Build(GameObject shieldChild, RunSceneContext context)
     {
         var bar = context.ShieldTimerBar ??= BuildTimerBar(context.Scene);
@@ -45,8 +49,10 @@ public static class PlayerCarShieldBuilder
     {
         var canvas = UiKit.Canvas(scene, "Shield HUD");
         var frame = UiKit.Panel(canvas, "Shield Timer", BarCentre, BarSize, Palette.UiPanel, cornerRadius: 32f, active: false, blocksTouches: false);
-        var fill = UiKit.Panel(frame, "Shield Timer Fill", Vector2.Zero, FillSize, Palette.Shield.WithAlpha(255), cornerRadius: 21f, blocksTouches: false);
-        fill.GetComponent<Image>()!.FillMethod = FillMethod.Horizontal;
+        frame.GetComponent<Image>()!.ContrastColor = ContrastFrame;
+        var fill = UiKit.Panel(frame, "Shield Timer Fill", Vector2.Zero, FillSize, Palette.Shield.WithAlpha(255), cornerRadius: 21f, blocksTouches: false).GetComponent<Image>()!;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.ContrastColor = ContrastFill;
         UiKit.Label(frame, "Shield Timer Caption", "SHIELD", Vector2.Zero, FillSize, 36f, Palette.UiText, outline: true);
         return frame.GetComponent<Image>()!;
     }

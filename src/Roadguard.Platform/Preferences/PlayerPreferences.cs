@@ -12,7 +12,11 @@ public sealed class PlayerPreferences
     private int _effectsVolume = VolumePercent.Maximum;
     private bool _saveRequested;
 
-    public PlayerPreferences() => Rebinding = new KeyRebinding(Keys);
+    public PlayerPreferences()
+    {
+        Rebinding = new KeyRebinding(Keys);
+        PadRebinding = new PadRebinding(Pad);
+    }
 
     /// <summary>Per cent, in steps of 5; the music switch still decides whether music plays at all.</summary>
     public int MusicVolume
@@ -32,6 +36,12 @@ public sealed class PlayerPreferences
 
     /// <summary>The rebind a settings screen has under way; not stored.</summary>
     public KeyRebinding Rebinding { get; }
+
+    /// <summary>The gamepad's buttons, steering aside.</summary>
+    public PadBindings Pad { get; } = new();
+
+    /// <summary>The gamepad rebind a settings screen has under way; not stored.</summary>
+    public PadRebinding PadRebinding { get; }
 
     /// <summary>Followed by the host's window every frame; F11 flips it.</summary>
     public bool Fullscreen { get; set; }
@@ -68,4 +78,7 @@ public sealed class PlayerPreferences
 
     /// <summary>Actions under "keys" this program does not know, written back as they came.</summary>
     internal JsonObject UnknownKeyFields { get; } = [];
+
+    /// <summary>Fields under "gamepad" this program does not know, written back as they came.</summary>
+    internal JsonObject UnknownPadFields { get; } = [];
 }

@@ -18,6 +18,7 @@ public static class PreferencesFile
     private const string MusicVolumeField = "musicVolume";
     private const string EffectsVolumeField = "effectsVolume";
     private const string KeysField = "keys";
+    private const string GamepadField = "gamepad";
     private const string FullscreenField = "fullscreen";
     private const string VSyncField = "vsync";
     private const string AntiAliasingField = "antiAliasing";
@@ -29,7 +30,7 @@ public static class PreferencesFile
 
     private static readonly string[] KnownFields =
     [
-        MusicVolumeField, EffectsVolumeField, KeysField, FullscreenField, VSyncField, AntiAliasingField,
+        MusicVolumeField, EffectsVolumeField, KeysField, GamepadField, FullscreenField, VSyncField, AntiAliasingField,
         LanguageField, ScreenShakeField, ReducedFlashesField, TextSizeField, HighContrastField,
     ];
     // Note: a file for people to read and edit, never put in a web page, so "Shift+Tab" keeps its plus sign.
@@ -116,6 +117,7 @@ public static class PreferencesFile
             [MusicVolumeField] = preferences.MusicVolume,
             [EffectsVolumeField] = preferences.EffectsVolume,
             [KeysField] = keys,
+            [GamepadField] = PadBindingsJson.Write(preferences),
             [FullscreenField] = preferences.Fullscreen,
             [VSyncField] = preferences.VSync,
             [AntiAliasingField] = preferences.AntiAliasing.ToString().ToLowerInvariant(),
@@ -184,6 +186,18 @@ public static class PreferencesFile
             else
             {
                 problems.Add($"{KeysField} is not an object, read as the default keys");
+            }
+        }
+
+        if (fields[GamepadField] is { } gamepad)
+        {
+            if (gamepad is JsonObject buttons)
+            {
+                PadBindingsJson.Read(buttons, preferences, problems);
+            }
+            else
+            {
+                problems.Add($"{GamepadField} is not an object, read as the default buttons");
             }
         }
 

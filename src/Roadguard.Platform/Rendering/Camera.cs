@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Roadguard.Platform.Rendering;
 
 /// <summary>A perspective camera at its object, turned by the object's yaw and tilted down by <see cref="Pitch"/>.</summary>
@@ -35,4 +37,10 @@ public sealed class Camera : Component
     public float FogStart { get; set; } = 30f;
 
     public float FogEnd { get; set; } = 80f;
+
+    /// <summary>
+    /// How far a shake throws the view from the camera's place, in world units. Only the picture moves, so a
+    /// player who turns shaking off sees a steady view while the game plays exactly the same.
+    /// </summary>
+    public Vector3 Shake { get; set; }
 }

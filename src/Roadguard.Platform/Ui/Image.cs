@@ -12,6 +12,9 @@ public sealed class Image : Graphic
     /// <summary>Tints the sprite, or fills the panel when there is none.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>What the panel or sprite is drawn in instead when the player asks for high contrast; null keeps <see cref="Color"/>.</summary>
+    public Color? ContrastColor { get; set; }
+
     /// <summary>Corner radius of a panel without sprite, in canvas pixels.</summary>
     public float CornerRadius { get; set; }
 

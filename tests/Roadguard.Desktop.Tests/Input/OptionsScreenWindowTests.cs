@@ -11,7 +11,7 @@ public sealed class OptionsScreenWindowTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     // Window pixels of a 540x960 window, half the canvas: the settings button, then the options screen's parts.
-    private const string Settings = "430 45", Options = "270 645", KeysTab = "270 220", BackFirstKey = "312 356", Done = "270 830";
+    private const string Settings = "430 45", Options = "270 645", KeysTab = "212 220", BackFirstKey = "312 356", Done = "270 830";
 
     private static string Click(string at) => $"xdotool mousemove --window $w {at}; sleep 0.1; xdotool mousedown 1; sleep 0.1; xdotool mouseup 1; sleep 0.7";
 

@@ -20,9 +20,13 @@ public sealed class SmallPrintTests : IDisposable
         wait 0.6
         tap 540 1290
         wait 0.5
+        tap 424 440
+        wait 0.3
         tap 640 530
         wait 0.3
-        tap 840 440
+        tap 888 440
+        wait 0.3
+        tap 656 440
         wait 0.3
         press esc
         wait 0.5
@@ -98,6 +102,7 @@ public sealed class SmallPrintTests : IDisposable
         var labels = File.ReadAllLines(audit).Select(Drawn.Parse).ToList();
         Assert.Contains(labels, l => l.Content == "PAINT JOBS");
         Assert.Contains(labels, l => l.Content == "GAMEPAD");
+        Assert.Contains(labels, l => l.Content == "REDUCED FLASHES");
         // A label with no box, such as a score standing over the road, has none to spill out of.
         var wrong = labels.Where(l => l.Size < TextPainter.MinimumPixels || (l.BoxWidth > 0f && (l.Width > l.BoxWidth + 0.5f || l.Height > l.BoxHeight + 0.5f))).ToList();
         Assert.True(wrong.Count == 0, "Too small or spilling out of its box:\n" + string.Join('\n', wrong));

@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+using Roadguard.Game.Art;
 using Roadguard.Game.Options;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
@@ -213,6 +215,156 @@ public sealed class OptionsScreenTests
         Assert.Equal(samples, menu.Sound("Click").PlayCount - before);
     }
 
+    // The host hands the next pad button pressed to the pending rebind; the screen follows in the next frame.
+    private static void PressPadButton(MenuFixture menu, PadButton button)
+    {
+        Assert.True(Preferences(menu).PadRebinding.Press(button));
+        menu.Game.Step();
+    }
+
+    private static Sprite? Picture(MenuFixture menu, string slot) =>
+        menu.IsShown(slot + " Picture") ? menu.Object(slot + " Picture").GetComponent<Image>()!.Sprite : null;
+
+    [Fact]
+    public void Rebinding_ThroughTheGamepadPage_TakesTheButton_SwapsWithItsOldOwner_AndShowsBothOnThePad()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab GAMEPAD");
+        Assert.Equal(PadRebindMessages.Idle, menu.Label("Pad Message").Content);
+        Assert.Equal(("BOTTOM BUTTON", PadIcons.Of(PadButton.FaceBottom)), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
+        Assert.Equal((OptionNames.NoKey, null), (Caption(menu, "Pad FocusNext"), Picture(menu, "Pad FocusNext")));
+
+        menu.Press("Pad Activate");
+        Assert.Equal(OptionsScreen.WaitingCaption, Caption(menu, "Pad Activate"));
+        Assert.Equal("PRESS THE GAMEPAD BUTTON FOR PRESS BUTTON.\nESC CANCELS.", menu.Label("Pad Message").Content);
+        PressPadButton(menu, PadButton.FaceRight);
+
+        Assert.Equal(("RIGHT BUTTON", PadIcons.Of(PadButton.FaceRight)), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
+        Assert.Equal(("BOTTOM BUTTON", PadIcons.Of(PadButton.FaceBottom)), (Caption(menu, "Pad Back"), Picture(menu, "Pad Back")));
+        Assert.Equal("PRESS BUTTON IS NOW RIGHT BUTTON,\nAND BACK / PAUSE IS NOW BOTTOM BUTTON.", menu.Label("Pad Message").Content);
+
+        menu.Press("Pad FocusNext");
+        PressPadButton(menu, PadButton.FaceRight);
+        Assert.Equal("NEXT BUTTON IS NOW RIGHT BUTTON,\nAND PRESS BUTTON HAS NO BUTTON NOW.", menu.Label("Pad Message").Content);
+        Assert.Equal((OptionNames.NoKey, null), (Caption(menu, "Pad Activate"), Picture(menu, "Pad Activate")));
+
+        menu.Press("Pad Reset");
+        Assert.Equal(PadButton.FaceBottom, Preferences(menu).Pad[BindableAction.Activate]);
+        Assert.Equal(("BOTTOM BUTTON", OptionNames.NoKey), (Caption(menu, "Pad Activate"), Caption(menu, "Pad FocusNext")));
+        Assert.Equal(PadRebindMessages.Reset, menu.Label("Pad Message").Content);
+    }
+
+    [Fact]
+    public void OnlyOneRebindWaits_AndLeavingThePageOrTheScreen_DropsAPendingPadRebind()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab GAMEPAD");
+        menu.Press("Pad Back");
+        menu.Press("Options Tab KEYS");
+        Assert.False(Preferences(menu).PadRebinding.IsPending);
+
+        menu.Press("Key Back 0");
+        menu.Press("Options Tab GAMEPAD");
+        menu.Press("Pad Back");
+        Assert.False(Preferences(menu).Rebinding.IsPending);
+        Assert.True(Preferences(menu).PadRebinding.IsPending);
+
+        menu.PressBack();
+        Assert.False(Preferences(menu).PadRebinding.IsPending);
+        Assert.False(menu.IsShown("Options"));
+        Assert.Equal("RIGHT BUTTON", Caption(menu, "Pad Back"));
+    }
+
+    [Fact]
+    public void TheLanguageArrows_StepRoundEveryLanguage_EachNamedInItself_AndTheChoiceIsInForceAndKeptAtOnce()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab ACCESS");
+        var name = menu.Label("Language Name Caption");
+        Assert.Equal("English", name.Content);
+        Assert.False(name.Translated);
+        Preferences(menu).TakeSaveRequest();
+
+        menu.Press("Language Next");
+        Assert.Equal(("de", "Deutsch"), (Preferences(menu).Language, name.Content));
+        Assert.True(Preferences(menu).TakeSaveRequest());
+
+        menu.Press("Language Previous");
+        menu.Press("Language Previous");
+        Assert.Equal(("ru", "Русский"), (Preferences(menu).Language, name.Content));
+
+        // By the keys alone: down from the tab row to the name, along the row, and on to the switches.
+        while (Focused(menu) != "Options Tab ACCESS")
+        {
+            Navigate(menu, step: 1);
+        }
+
+        Navigate(menu, NavigateDirection.Down);
+        Assert.Equal("Language Name", Focused(menu));
+        Navigate(menu, activate: true);
+        Assert.Equal(("en", "English"), (Preferences(menu).Language, name.Content));
+        Navigate(menu, NavigateDirection.Left);
+        Assert.Equal("Language Previous", Focused(menu));
+        Navigate(menu, NavigateDirection.Right);
+        Navigate(menu, NavigateDirection.Right);
+        Assert.Equal("Language Next", Focused(menu));
+        Navigate(menu, NavigateDirection.Down);
+        Assert.Equal("Screen Shake Toggle", Focused(menu));
+    }
+
+    [Fact]
+    public void ALanguageStoredBefore_IsTheOneTheArrowsStartFrom()
+    {
+        var menu = OpenOptions(preferences: new PlayerPreferences { Language = "pl" });
+        menu.Press("Options Tab ACCESS");
+        Assert.Equal("Polski", menu.Label("Language Name Caption").Content);
+        menu.Press("Language Name");
+        Assert.Equal("ru", Preferences(menu).Language);
+    }
+
+    [Theory]
+    [InlineData("Screen Shake Toggle", "screenShake", true)]
+    [InlineData("Reduced Flashes Toggle", "reducedFlashes", false)]
+    [InlineData("High Contrast Toggle", "highContrast", false)]
+    public void EachAccessibilitySwitch_FlipsItsOwnPreference_AndNothingElse(string toggle, string field, bool before)
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab ACCESS");
+        var untouched = PreferencesWithout(Preferences(menu), field);
+        Assert.Equal(before ? "ON" : "OFF", Caption(menu, toggle));
+
+        menu.Press(toggle);
+
+        var saved = JsonNode.Parse(PreferencesFile.Serialize(Preferences(menu)))!;
+        Assert.Equal(!before, saved[field]!.GetValue<bool>());
+        Assert.Equal(before ? "OFF" : "ON", Caption(menu, toggle));
+        Assert.Equal(untouched, PreferencesWithout(Preferences(menu), field));
+
+        menu.Press(toggle);
+        Assert.Equal(before, JsonNode.Parse(PreferencesFile.Serialize(Preferences(menu)))![field]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public void TheTextSizeChoice_ShowsWhichIsChosen()
+    {
+        var menu = OpenOptions();
+        menu.Press("Options Tab ACCESS");
+        Image Choice(string size) => menu.Object("Text Size " + size).GetComponent<Image>()!;
+        Assert.Equal(Palette.UiChosen, Choice("NORMAL").Color);
+
+        menu.Press("Text Size LARGE");
+
+        Assert.Equal(TextSize.Large, Preferences(menu).TextSize);
+        Assert.Equal((Palette.UiChosen, Palette.UiMuted), (Choice("LARGE").Color, Choice("NORMAL").Color));
+    }
+
+    private static string PreferencesWithout(PlayerPreferences preferences, string field)
+    {
+        var all = JsonNode.Parse(PreferencesFile.Serialize(preferences))!.AsObject();
+        all.Remove(field);
+        return all.ToJsonString();
+    }
+
     [Fact]
     public void WhatTheScreenSets_IsAskedToBeSavedOnClose_AndComesBackAfterARestart()
     {
@@ -223,6 +375,12 @@ public sealed class OptionsScreenTests
         menu.Press("Key Back 0");
         PressKey(menu, Key.Q);
         Assert.False(Preferences(menu).TakeSaveRequest());
+        menu.Press("Options Tab GAMEPAD");
+        menu.Press("Pad FocusPrevious");
+        PressPadButton(menu, PadButton.LeftShoulder);
+        menu.Press("Options Tab ACCESS");
+        menu.Press("High Contrast Toggle");
+        menu.Press("Text Size LARGE");
         menu.Press("Options Done");
         Assert.True(Preferences(menu).TakeSaveRequest());
 
@@ -236,6 +394,11 @@ public sealed class OptionsScreenTests
             Assert.Equal("ON", Caption(again, "Fullscreen Toggle"));
             again.Press("Options Tab KEYS");
             Assert.Equal("Q", Caption(again, "Key Back 0"));
+            again.Press("Options Tab GAMEPAD");
+            Assert.Equal("LEFT SHOULDER", Caption(again, "Pad FocusPrevious"));
+            again.Press("Options Tab ACCESS");
+            Assert.Equal("ON", Caption(again, "High Contrast Toggle"));
+            Assert.Equal(Palette.UiChosen, again.Object("Text Size LARGE").GetComponent<Image>()!.Color);
         }
         finally
         {

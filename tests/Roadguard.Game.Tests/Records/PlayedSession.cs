@@ -4,6 +4,7 @@ using Roadguard.Game.Save;
 using Roadguard.Game.Scenes;
 using Roadguard.Platform;
 using Roadguard.Platform.History;
+using Roadguard.Platform.Preferences;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 
@@ -22,7 +23,7 @@ internal sealed class PlayedSession : IDisposable
     public const int TutorialFrames = 150;
 
     /// <param name="gameServices">The session's game services, made for its data folder; none plays offline.</param>
-    public PlayedSession(ulong seed, Func<string, IGameServices>? gameServices = null, bool tutorialDone = true)
+    public PlayedSession(ulong seed, Func<string, IGameServices>? gameServices = null, bool tutorialDone = true, PlayerPreferences? preferences = null)
     {
         Folder = Directory.CreateTempSubdirectory("roadguard-records-").FullName;
         var log = new GameLog();
@@ -34,7 +35,7 @@ internal sealed class PlayedSession : IDisposable
         }
 
         History = new RunHistoryFolder(Folder, log);
-        Game = new HeadlessGame(GameScenes.All, store, seed, gameServices: gameServices?.Invoke(Folder), history: History);
+        Game = new HeadlessGame(GameScenes.All, store, seed, gameServices: gameServices?.Invoke(Folder), history: History, preferences: preferences);
         Game.LoadScene(SceneNames.Menu);
         Game.StepFrames(5, Frame);
     }

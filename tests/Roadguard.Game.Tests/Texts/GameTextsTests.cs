@@ -28,23 +28,6 @@ public sealed partial class GameTextsTests
 
     private static IEnumerable<string> TranslationCodes => Languages.All.Where(language => language != Languages.English).Select(language => language.Code);
 
-    public static TheoryData<string, string> TranslatedTexts
-    {
-        get
-        {
-            var cases = new TheoryData<string, string>();
-            foreach (var code in TranslationCodes)
-            {
-                foreach (var key in Catalogue.Keys.Order(StringComparer.Ordinal))
-                {
-                    cases.Add(code, key);
-                }
-            }
-
-            return cases;
-        }
-    }
-
     [Theory]
     [MemberData(nameof(Translations))]
     public void ATranslation_HasEveryTextOfTheEnglish(string code)
@@ -61,22 +44,35 @@ public sealed partial class GameTextsTests
         Assert.DoesNotContain(KeysOf(code), key => Catalogue.EnglishOf(key) is null);
 
     [Theory]
-    [MemberData(nameof(TranslatedTexts))]
-    public void ATranslation_FillsInTheSamePartsAsTheEnglish(string code, string key)
+    [MemberData(nameof(Translations))]
+    public void ATranslation_FillsInTheSamePartsAsTheEnglish(string code)
     {
-        var english = Catalogue.EnglishOf(key)!;
-        // A text not translated yet is the test above's to report.
-        if (Catalogue.Own(key, Languages.Find(code)!) is not { } translation)
+        var language = Languages.Find(code)!;
+        var faults = new List<string>();
+        foreach (var key in Catalogue.Keys.Order(StringComparer.Ordinal))
         {
-            return;
+            // A text not translated yet is the test above's to report.
+            if (Catalogue.Own(key, language) is not { } translation)
+            {
+                continue;
+            }
+
+            var parts = Placeholders(Catalogue.EnglishOf(key)!);
+            if (!parts.SetEquals(Placeholders(translation)))
+            {
+                faults.Add($"{key}: \"{translation}\" fills in {{{string.Join("}, {", Placeholders(translation))}}}, the English {{{string.Join("}, {", parts)}}}");
+                continue;
+            }
+
+            // A brace out of place would make the phrase fall back to English on screen.
+            var filler = Enumerable.Repeat<object>("x", parts.Count == 0 ? 0 : parts.Max() + 1).ToArray();
+            if (Record.Exception(() => string.Format(CultureInfo.InvariantCulture, translation, filler)) is { } error)
+            {
+                faults.Add($"{key}: \"{translation}\" cannot be filled in: {error.Message}");
+            }
         }
 
-        var parts = Placeholders(english);
-        Assert.Equal(parts, Placeholders(translation));
-        // A brace out of place would make the phrase fall back to English on screen.
-        var filler = Enumerable.Repeat<object>("x", parts.Count == 0 ? 0 : parts.Max() + 1).ToArray();
-        var error = Record.Exception(() => string.Format(CultureInfo.InvariantCulture, translation, filler));
-        Assert.True(error is null, $"{code} {key}: \"{translation}\" cannot be filled in: {error?.Message}");
+        Assert.True(faults.Count == 0, $"{code}:\n{string.Join("\n", faults)}");
     }
 
     [Fact]
