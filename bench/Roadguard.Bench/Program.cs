@@ -108,10 +108,13 @@ if (which is "all" or "window")
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "≤ 1.3×",
         window.GamePeakKb <= 1.3 * window.BarePeakKb,
         "the bench's display has no audio device, so the tunes' streaming (21 MiB less with a device) does not show here. "
-        + "Against the bare program, by resident mapping: the single-file program's own code (about 46 MiB resident against "
-        + "28 MiB of the shared runtime's files), the managed heap's regions (about 14 MiB committed for 12 MiB live, the "
-        + "large-object region kept from start-up), Mesa's textures and shader variants for the UI the bare program does "
-        + "not draw (the two font atlases, panels, icons: about 15 MiB), and libcrypto for the saved game's cipher (3.5 MiB).");
+        + "The published program is trimmed (about 24 MiB less). The peak comes within the first second, as the window, the first "
+        + "scene and the workers start together. Against the bare program, by resident mapping 20 s in: the managed heap's "
+        + "regions (14.5 MiB committed for 12.6 MiB live, of which the two tunes are 3.4 MB) and the collector's bookkeeping "
+        + "(about 6 MiB); the malloc arenas of the workers that build the scene, the atlases and the sounds (about 9 MiB); the "
+        + "program's own code (30.5 MiB resident against 22 MiB of the shared runtime's files); Mesa's copies of the UI's "
+        + "textures and font atlases in the main malloc heap (29 against 21 MiB); executable memory (6.6 against 3 MiB); and "
+        + "libcrypto for the saved game's cipher (3.5 MiB). bench/README.md lists what else was tried.");
 }
 
 if (which is "all" or "cipher")

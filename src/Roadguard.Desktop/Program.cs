@@ -16,12 +16,16 @@ using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Services;
 using Roadguard.Platform.Services.Local;
 using Roadguard.Platform.Storage;
+using Roadguard.Platform.Texts;
 using static Roadguard.Desktop.Startup.ExitCodes;
 
 namespace Roadguard.Desktop;
 
 internal static class Program
 {
+    // The order in which a POSIX system lets one override another.
+    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
+
     private static int Main(string[] args)
     {
         BundledLibraries.UseTheBundlesFrameworks();
@@ -125,7 +129,7 @@ internal static class Program
             LogFile.Say($"roadguard: {lockProblem}");
             if (heldByAnotherGame && !options.Headless)
             {
-                WindowNotice.ShowInItsOwnWindow(["Roadguard is already running", "with this data folder."]);
+                WindowNotice.ShowInItsOwnWindow(WindowNotice.AlreadyRunning, fontLookup.GetAwaiter().GetResult(), SystemLanguage(Environment.GetEnvironmentVariable));
             }
 
             return Failed;
@@ -277,7 +281,8 @@ internal static class Program
 
         if (store.HasPendingWrites && player is null)
         {
-            WindowNotice.Show(WindowNotice.SaveFailed);
+            using var fonts = new FontCache(fontPath, log);
+            WindowNotice.Show(WindowNotice.SaveFailed, fonts, loop.ShownLanguage);
         }
 
         // A played session is not the player's: it leaves their window where they put it.
@@ -323,6 +328,10 @@ internal static class Program
         IServiceOverlaySource[] overlays = gameServices is IServiceOverlaySource local ? [ads, local] : [ads];
         return new StartedGame(engine, new LocalServiceOverlays(overlays), preferencesWriter);
     }
+
+    // The running game's preferences are not this process's to read, so a notice before the data folder is ours speaks the system's language.
+    private static Language SystemLanguage(Func<string, string?> environment) =>
+        Languages.ForLocale(LocaleVariables.Select(environment).FirstOrDefault(value => !string.IsNullOrEmpty(value))) ?? Languages.English;
 
     // The game asks to quit with a reason only when its saved data cannot be used.
     private static bool QuitByItself(Engine engine) => engine.Application.QuitReason is not null;

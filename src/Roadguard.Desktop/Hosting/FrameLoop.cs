@@ -32,6 +32,9 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
 
+    /// <summary>The language the last frame was drawn in, for what the window still shows once the game has stopped.</summary>
+    public Language ShownLanguage { get; private set; } = Languages.English;
+
     /// <summary>Writes the player's preferences when a settings screen asks; null for a played session, which is not the player's.</summary>
     public PreferencesWriter? Preferences { get; init; }
 
@@ -140,6 +143,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
                 // A language chosen on the options screen shows in the frame that chose it.
                 language.Language = Languages.Find(engine.Preferences.Language) ?? Languages.English;
+                ShownLanguage = language.Language;
                 var look = AccessibleLook.Of(engine.Preferences);
                 world.Look = look;
                 ui.HighContrast = look.HighContrast;

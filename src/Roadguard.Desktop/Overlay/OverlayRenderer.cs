@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game.Art;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 
@@ -19,8 +19,11 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
     private const float Corner = 45f;
     private static readonly Color Waiting = Palette.UiMuted;
 
-    private readonly Dictionary<int, string> _waits = [];
-    private readonly Dictionary<int, string> _rewards = [];
+    private const string WaitTemplate = "WAIT {0} S";
+    private const string RewardTemplate = "REWARD IN {0} S";
+
+    private readonly Dictionary<int, Phrase> _waits = [];
+    private readonly Dictionary<int, Phrase> _rewards = [];
     private readonly ScoreTable _table = new(text);
 
     public void Draw(IServiceOverlay overlay, int width, int height, bool closeHeld)
@@ -67,8 +70,8 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
         else if (seconds > 0)
         {
             DrawBox(transform, OverlayLayout.CloseCentre, OverlayLayout.CloseSize, Corner, Waiting);
-            var label = !overlay.IsVideo ? Counted(_waits, "WAIT {0} S", seconds) : Counted(_rewards, "REWARD IN {0} S", seconds);
-            DrawLabel(transform, label, OverlayLayout.CloseCentre, 56f, Palette.UiText, outlined: false);
+            var label = !overlay.IsVideo ? Counted(_waits, WaitTemplate, seconds) : Counted(_rewards, RewardTemplate, seconds);
+            text.Draw(label, transform.ToScreen(OverlayLayout.CloseCentre), LabelBox(56f, 1) * transform.Scale, 56f * transform.Scale, Palette.UiText, TextAlignment.Center, false, 1f);
         }
     }
 
@@ -105,11 +108,12 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
         }
     }
 
-    private static string Counted(Dictionary<int, string> cache, string format, int seconds)
+    // One phrase per second shown, not one per frame.
+    private static Phrase Counted(Dictionary<int, Phrase> cache, string template, int seconds)
     {
         if (!cache.TryGetValue(seconds, out var label))
         {
-            label = string.Format(CultureInfo.InvariantCulture, format, seconds);
+            label = new Phrase(template, seconds);
             cache.Add(seconds, label);
         }
 
@@ -133,7 +137,9 @@ internal sealed class OverlayRenderer(TextPainter text, TextureCache textures)
     }
 
     private void DrawLabel(UiTransform transform, string content, Vector2 centre, float fontSize, Color colour, bool outlined) =>
-        DrawText(text, transform, content, centre, new Vector2(820f, fontSize * 1.4f * LineCount(content)), fontSize, colour, TextAlignment.Center, outlined);
+        DrawText(text, transform, content, centre, LabelBox(fontSize, LineCount(content)), fontSize, colour, TextAlignment.Center, outlined);
+
+    private static Vector2 LabelBox(float fontSize, int lines) => new(820f, fontSize * 1.4f * lines);
 
     /// <summary>A label on the reference canvas; the score table draws with it too.</summary>
     internal static void DrawText(TextPainter painter, UiTransform transform, string content, Vector2 centre, Vector2 size, float fontSize, Color colour, TextAlignment alignment, bool outlined) =>

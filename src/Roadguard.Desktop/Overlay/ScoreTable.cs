@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game.Art;
-using Roadguard.Game.Records;
 using Roadguard.Platform.Services.Local;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 
@@ -28,7 +28,7 @@ internal sealed class ScoreTable(TextPainter text)
 
     private IReadOnlyList<LeaderboardEntry>? _shown;
     private string[] _places = [];
-    private string[] _scores = [];
+    private Phrase[] _scores = [];
 
     public void Draw(UiTransform transform, IReadOnlyList<LeaderboardEntry> scores)
     {
@@ -48,8 +48,8 @@ internal sealed class ScoreTable(TextPainter text)
 
             var place = i < Medals.Length ? Medals[i] : Palette.UiText;
             Cell(transform, _places[i], y, Left + 20f, 160f, place, TextAlignment.Left, outlined: i < Medals.Length);
-            Cell(transform, scores[i].Player, y, Left + 190f, 380f, Palette.UiText, TextAlignment.Left);
-            Cell(transform, _scores[i], y, Left + Width - 250f, 230f, place, TextAlignment.Right, outlined: i < Medals.Length);
+            PlayerCell(transform, scores[i].Player, y);
+            ScoreCell(transform, _scores[i], y, place, outlined: i < Medals.Length);
         }
     }
 
@@ -62,14 +62,23 @@ internal sealed class ScoreTable(TextPainter text)
 
         _shown = scores;
         _places = new string[scores.Count];
-        _scores = new string[scores.Count];
+        _scores = new Phrase[scores.Count];
         for (var i = 0; i < scores.Count; i++)
         {
             _places[i] = (i + 1).ToString(CultureInfo.InvariantCulture);
-            _scores[i] = RecordsFormat.Number(scores[i].Score);
+            _scores[i] = new Phrase("{0}", scores[i].Score);
         }
     }
 
     private void Cell(UiTransform transform, string content, float y, float left, float width, Color colour, TextAlignment alignment, bool outlined = false) =>
         OverlayRenderer.DrawText(text, transform, content, new Vector2(left + width / 2f, y), new Vector2(width, RowHeight), FontSize, colour, alignment, outlined);
+
+    // A player's name is theirs: drawn as written, never looked up among the game's texts.
+    private void PlayerCell(UiTransform transform, string player, float y) =>
+        text.DrawAsWritten(player, transform.ToScreen(new Vector2(Left + 190f + 380f / 2f, y)), new Vector2(380f, RowHeight) * transform.Scale, FontSize * transform.Scale,
+            Palette.UiText, TextAlignment.Left, false, 1f);
+
+    private void ScoreCell(UiTransform transform, Phrase score, float y, Color colour, bool outlined) =>
+        text.Draw(score, transform.ToScreen(new Vector2(Left + Width - 250f + 230f / 2f, y)), new Vector2(230f, RowHeight) * transform.Scale, FontSize * transform.Scale,
+            colour, TextAlignment.Right, outlined, 1f);
 }

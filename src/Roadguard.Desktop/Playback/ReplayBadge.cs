@@ -4,6 +4,7 @@ using Roadguard.Desktop.Overlay;
 using Roadguard.Desktop.Rendering;
 using Roadguard.Desktop.Ui;
 using Roadguard.Game.Art;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 
@@ -20,7 +21,11 @@ internal sealed class ReplayBadge(TextPainter text)
     public static readonly Vector2 ExitSize = new(280f, 110f);
 
     private const float Corner = 34f;
+    private const string SpeedTemplate = "{0}X";
     private static readonly Color TagFill = PanelStyle.Fill.WithAlpha(170);
+
+    private readonly Phrase _normalSpeed = new(SpeedTemplate, 1);
+    private readonly Phrase _doubleSpeed = new(SpeedTemplate, 2);
 
     public static bool On(Vector2 canvas, Vector2 centre, Vector2 size) =>
         MathF.Abs(canvas.X - centre.X) <= size.X / 2f && MathF.Abs(canvas.Y - centre.Y) <= size.Y / 2f;
@@ -37,7 +42,7 @@ internal sealed class ReplayBadge(TextPainter text)
 
         Label(transform, "REPLAY", LabelCentre + new Vector2(30f, 0f), LabelSize, 64f, Palette.UiText);
         OverlayRenderer.DrawBox(transform, SpeedCentre, SpeedSize, Corner, Palette.UiBlue);
-        Label(transform, speed == 1 ? "1X" : "2X", SpeedCentre, SpeedSize, 64f, Palette.UiText);
+        text.Draw(speed == 1 ? _normalSpeed : _doubleSpeed, transform.ToScreen(SpeedCentre), SpeedSize * transform.Scale, 64f * transform.Scale, Palette.UiText, TextAlignment.Center, true, 1f);
         OverlayRenderer.DrawBox(transform, ExitCentre, ExitSize, Corner, Palette.UiStop);
         Label(transform, "EXIT", ExitCentre, ExitSize, 64f, Palette.UiText);
     }

@@ -6,6 +6,7 @@ using Roadguard.Desktop.Ui;
 using Roadguard.Game.Art;
 using Roadguard.Game.Records;
 using Roadguard.Platform.Replay;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 using Color = Roadguard.Platform.Rendering.Color;
 
@@ -26,7 +27,9 @@ internal sealed class ReplayResultCard(TextPainter text)
     private const float RowWidth = 680f;
     private const float Corner = 40f;
 
-    private readonly string[] _values = ["-", "-", "-"];
+    // A phrase remembers its text in the last language asked, so the card keeps its own rather than sharing one.
+    private readonly Phrase _missing = new("-");
+    private readonly Phrase[] _values = [new("-"), new("-"), new("-")];
     private ReplayResult? _shown;
 
     public void Draw(int width, int height, ReplayResult? result)
@@ -61,16 +64,17 @@ internal sealed class ReplayResultCard(TextPainter text)
         }
 
         _shown = result;
-        _values[0] = result is null ? "-" : NumberText.Of(result.Score);
-        _values[1] = result is null ? "-" : NumberText.Of(result.Coins);
-        _values[2] = result is null ? "-" : RecordsFormat.Duration(result.Seconds);
+        _values[0] = result is null ? _missing : new Phrase("{0}", result.Score);
+        _values[1] = result is null ? _missing : new Phrase("{0}", result.Coins);
+        _values[2] = result is null ? _missing : RecordsFormat.Time(result.Seconds);
     }
 
-    private void Row(UiTransform transform, string caption, string value, float y, float valueSize, Color valueColour)
+    private void Row(UiTransform transform, string caption, Phrase value, float y, float valueSize, Color valueColour)
     {
         var left = 540f - RowWidth / 2f;
         Label(transform, caption, new Vector2(left + 150f, y), new Vector2(300f, 100f), 56f, Palette.UiMuted, TextAlignment.Left);
-        Label(transform, value, new Vector2(left + RowWidth - 200f, y), new Vector2(400f, 120f), valueSize, valueColour, TextAlignment.Right);
+        text.Draw(value, transform.ToScreen(new Vector2(left + RowWidth - 200f, y)), new Vector2(400f, 120f) * transform.Scale, valueSize * transform.Scale, valueColour,
+            TextAlignment.Right, true, 1f);
     }
 
     private void Label(UiTransform transform, string content, Vector2 centre, Vector2 size, float fontSize, Color colour, TextAlignment alignment) =>

@@ -52,6 +52,10 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
         DrawShown(shown.Of(phrase), centre, size, fontSize, color, alignment, outlined, fade);
 
+    /// <summary>Draws words from outside the game (a player's name) as they are written, never looked up.</summary>
+    public void DrawAsWritten(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+        DrawShown(content, centre, size, fontSize, color, alignment, outlined, fade);
+
     private void DrawShown(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
     {
         if (content.Length > 0)

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Roadguard.Game.Save;
 using Roadguard.Game.Services;
+using Roadguard.Platform.Texts;
 using Roadguard.Platform.Ui;
 
 namespace Roadguard.Game.Run;
@@ -10,7 +11,8 @@ public sealed partial class GlobalUI_Navegation
 {
     private const int MenuBuildIndex = 0;
 
-    public const string BonusCaption = "BONUS +";
+    /// <summary>The lose window's bonus line, a template of the game's texts filled in with the bonus.</summary>
+    public const string BonusTemplate = "BONUS +{0}";
 
     public void Show_Lose_Window()
     {
@@ -25,16 +27,8 @@ public sealed partial class GlobalUI_Navegation
 
     private void Show_Lose_Coin_HighScore()
     {
-        if (los_Cointext is not null)
-        {
-            los_Cointext.Content = NumberText.Of(coins);
-        }
-
-        var total = SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score);
-        if (HighScore is not null)
-        {
-            HighScore.Content = NumberText.Of(total);
-        }
+        los_Cointext?.ShowNumber(coins);
+        HighScore?.ShowNumber(SaturatingSum.Of(SavedValues.ReadInt(Store, SavedKeys.TotalScore), score));
     }
 
     /// <summary>The bonus a lost run earns for its score; the fourth band really is below the third.</summary>
@@ -51,15 +45,12 @@ public sealed partial class GlobalUI_Navegation
     private IEnumerator Score_Lose()
     {
         score_lose = BonusFor(score);
-        bonusText?.Content = BonusCaption + NumberText.Of(score_lose);
+        bonusText?.Show(new Phrase(BonusTemplate, score_lose));
         while (score_lose != 0)
         {
             score_lose--;
             score++;
-            if (Los_ScoreText is not null)
-            {
-                Los_ScoreText.Content = NumberText.Of(score);
-            }
+            Los_ScoreText?.ShowNumber(score);
 
             if (score_lose == 0)
             {
@@ -79,7 +70,7 @@ public sealed partial class GlobalUI_Navegation
     }
 
     // The label opened as the saved total plus the score before the bonus; banked, it shows what the menu will.
-    private void ShowBankedTotal() => HighScore?.Content = NumberText.OfStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
+    private void ShowBankedTotal() => HighScore?.ShowStored(SavedValues.ReadText(Store, SavedKeys.TotalScore));
 
     private void AddRecivedCoins()
     {

@@ -114,7 +114,7 @@ public sealed partial class AdsManager
             unlock?.Play();
         }
 
-        coins_text?.Content = NumberText.OfStored(SavedValues.ReadText(Store, CoinLedger.CoinsKey));
+        coins_text?.ShowStored(SavedValues.ReadText(Store, CoinLedger.CoinsKey));
     }
 
     private void deactivecoinreward() => CoinRewards?.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Roadguard.Platform;
@@ -65,6 +66,9 @@ internal static class Cloner
         return copy;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = TrimmedProgram.GameTypesKeptWhole)]
+    // A list field is copied as a list of the same kind, made with its capacity constructor.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<>))]
     private static void Remap(Component clone, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> components)
     {
         foreach (var field in FieldsOf(clone.GetType()))
@@ -113,6 +117,8 @@ internal static class Cloner
     private static bool IsReferenceElement(Type type) =>
         type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type) || type == typeof(object);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = TrimmedProgram.GameTypesKeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TrimmedProgram.GameTypesKeptWhole)]
     private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -16,6 +17,10 @@ public static class CodeWarmUp
     /// <summary>The physics library's code, which the engine's first step would otherwise prepare.</summary>
     public static Assembly Physics => typeof(Jitter2.World).Assembly;
 
+    // Whatever trimming removed is never called, so there is nothing of it to prepare.
+    private const string OnlyWhatIsKept = "Prepares the types and members the program still holds; removed code needs no preparing.";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = OnlyWhatIsKept)]
     public static void Prepare(Assembly assembly)
     {
         foreach (var type in TypesOf(assembly))
@@ -37,6 +42,7 @@ public static class CodeWarmUp
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = OnlyWhatIsKept)]
     private static Type?[] TypesOf(Assembly assembly)
     {
         try

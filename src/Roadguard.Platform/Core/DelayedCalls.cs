@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Roadguard.Platform;
@@ -117,6 +118,8 @@ public sealed class DelayedCalls
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = TrimmedProgram.GameTypesKeptWhole)]
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = TrimmedProgram.GameTypesKeptWhole)]
     private static MethodInfo? FindOperation(Type type, string name) =>
         MethodCache.GetOrAdd((type, name), static key =>
         {

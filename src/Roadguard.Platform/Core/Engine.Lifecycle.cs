@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Roadguard.Platform;
@@ -33,6 +34,7 @@ public sealed partial class Engine
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = TrimmedProgram.GameTypesKeptWhole)]
     private static bool Overrides(Type type, string name) =>
         OverrideCache.GetOrAdd((type, name), static key =>
             key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component));
@@ -40,6 +42,7 @@ public sealed partial class Engine
     private static readonly ConcurrentDictionary<(Type, bool), bool> ContactHandlerCache = new();
 
     /// <summary>Whether the component's type reacts to trigger (or solid) contacts at all.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = TrimmedProgram.GameTypesKeptWhole)]
     internal static bool HandlesContacts(Component component, bool trigger) =>
         ContactHandlerCache.GetOrAdd((component.GetType(), trigger), static key =>
         {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -34,7 +35,7 @@ public static class PreferencesFile
         LanguageField, ScreenShakeField, ReducedFlashesField, TextSizeField, HighContrastField,
     ];
     // Note: a file for people to read and edit, never put in a web page, so "Shift+Tab" keeps its plus sign.
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions Indented = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     // A field given twice would otherwise fail later, as the object is first read, and not as damage.
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
@@ -104,7 +105,7 @@ public static class PreferencesFile
             {
                 if (preferences.Keys[action, slot] is { } chord)
                 {
-                    chords.Add(chord.ToString());
+                    chords.Add((JsonNode)chord.ToString());
                 }
             }
 
@@ -132,7 +133,14 @@ public static class PreferencesFile
         }
 
         CopyInto(root, preferences.UnknownFields);
-        return JsonSerializer.SerializeToUtf8Bytes(root, Indented);
+        // Written node by node: the published program is trimmed and carries no reflection-built serializer.
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, Indented))
+        {
+            root.WriteTo(writer);
+        }
+
+        return buffer.WrittenSpan.ToArray();
     }
 
     private static PlayerPreferences Read(JsonObject fields, List<string> problems)

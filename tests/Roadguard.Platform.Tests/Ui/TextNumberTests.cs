@@ -37,6 +37,21 @@ public sealed class TextNumberTests
     [InlineData("not a number", "not a number")]
     public void StoredText_IsWrittenAsAFigure_WhenItHoldsOne(string stored, string shown) => Assert.Equal(shown, NumberText.OfStored(stored));
 
+    [Theory]
+    [InlineData("98765", "98,765")]
+    [InlineData("9876543210", "9,876,543,210")]
+    [InlineData("not a number", "not a number")]
+    public void StoredText_OnALabel_ReadsAsItIsWritten_AndAFigureStaysAFigureForTheLanguageToGroup(string stored, string content)
+    {
+        var label = new Text { Content = "Score" };
+
+        label.ShowStored(stored);
+
+        Assert.Equal(content, label.Content);
+        var figure = label.TryGetNumber(out _) || label.Phrase is { Template: "{0}", Parts: [long] };
+        Assert.Equal(long.TryParse(stored, out _), figure);
+    }
+
     [Fact]
     public void NewNumber_ReplacesTheOldOnesDigits_AndTextSetAfterwardsWins()
     {
