@@ -3,6 +3,8 @@
 # once per window shape (540x960, 1080x1920, 1600x900) into artifacts/screenshots/, and the README's
 # pictures (three portrait, one landscape) copied from those.
 # Usage: packaging/make-screenshots.sh [path/to/roadguard] [WxH ...]
+# With SHOTS_LANGUAGE=CODE (de, ru, ...) the game speaks that language, the pictures go to
+# artifacts/screenshots/CODE/ and the README's are left as they are.
 # Where there is no display: xvfb-run -a -s "-screen 0 2560x2400x24" packaging/make-screenshots.sh (the screen
 # must hold the tallest window with room to spare, or the window is shrunk to fit it).
 set -euo pipefail
@@ -13,6 +15,8 @@ sizes=("$@")
 [ ${#sizes[@]} -gt 0 ] || sizes=(540x960 1080x1920 1600x900)
 out=docs/screenshots
 all=artifacts/screenshots
+language=()
+if [ -n "${SHOTS_LANGUAGE:-}" ]; then all=$all/$SHOTS_LANGUAGE; language=(--language "$SHOTS_LANGUAGE"); fi
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
@@ -147,15 +151,17 @@ shoot() {
   for a in "${args[@]}"; do flags+=(${a}); done
   # The ads are among the screens, so this session has no frequency cap.
   ROADGUARD_AdsSecondsBetweenInterstitials=0 ROADGUARD_AdsRunsBeforeInterstitials=0 \
-    "$program" --data-dir "$work/data" --seed 7 --size "$size" --script "$work/script" "${flags[@]}"
+    "$program" --data-dir "$work/data" --seed 7 --size "$size" --script "$work/script" "${language[@]}" "${flags[@]}"
   rm -f "$work/shots"
 }
 
 for size in "${sizes[@]}"; do shoot "$size"; done
-if [ -d "$all/540x960" ]; then
+if [ ${#language[@]} -gt 0 ]; then
+  :
+elif [ -d "$all/540x960" ]; then
   cp "$all/540x960/menu.png" "$out/menu.png"
   cp "$all/540x960/garage.png" "$out/store.png"
   cp "$all/540x960/road.png" "$out/run.png"
 fi
-if [ -d "$all/1600x900" ]; then cp "$all/1600x900/road.png" "$out/landscape.png"; fi
+if [ ${#language[@]} -eq 0 ] && [ -d "$all/1600x900" ]; then cp "$all/1600x900/road.png" "$out/landscape.png"; fi
 echo "Wrote the screens of ${sizes[*]} to $all/"

@@ -23,9 +23,6 @@ namespace Roadguard.Desktop;
 
 internal static class Program
 {
-    // The order in which a POSIX system lets one override another.
-    private static readonly string[] LocaleVariables = ["LC_ALL", "LC_MESSAGES", "LANG"];
-
     private static int Main(string[] args)
     {
         BundledLibraries.UseTheBundlesFrameworks();
@@ -71,7 +68,7 @@ internal static class Program
         FirstUseWarmUp.Start();
 
         // fontconfig takes a good part of the start; its answer is only needed for the first frame's text.
-        var fontLookup = options.Headless ? Task.FromResult<string?>(null) : Task.Run(FontLocator.Find);
+        var fontLookup = options.Headless ? Task.FromResult<FoundFont?>(null) : Task.Run(FontLocator.Find);
         LoadedSettings settings;
         try
         {
@@ -129,7 +126,8 @@ internal static class Program
             LogFile.Say($"roadguard: {lockProblem}");
             if (heldByAnotherGame && !options.Headless)
             {
-                WindowNotice.ShowInItsOwnWindow(WindowNotice.AlreadyRunning, fontLookup.GetAwaiter().GetResult(), SystemLanguage(Environment.GetEnvironmentVariable));
+                // The running game's preferences are not this process's to read, so a notice before the data folder is ours speaks the system's language.
+                WindowNotice.ShowInItsOwnWindow(WindowNotice.AlreadyRunning, fontLookup.GetAwaiter().GetResult(), options.Language ?? SystemLanguage.Find());
             }
 
             return Failed;
@@ -181,7 +179,7 @@ internal static class Program
         }
     }
 
-    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<string?> fontLookup)
+    private static int Run(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, Task<FoundFont?> fontLookup)
     {
         // Read side by side: each is a first use of the JSON reader, and the window waits for both.
         var displayChoices = Task.Run(() => LoadDisplayChoices(folders, options, log));
@@ -229,7 +227,7 @@ internal static class Program
         return store.HasPendingWrites ? Failed : exitCode;
     }
 
-    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<string?> fontLookup,
+    private static int Play(CommandLineOptions options, LoadedSettings settings, PlaybackFile? playback, GameFolders folders, GameLog log, JsonFileStore store, Task<FoundFont?> fontLookup,
         Task<DisplayChoices> displayChoices)
     {
         var icon = Task.Run(() => AppIcon.Paint());
@@ -260,12 +258,13 @@ internal static class Program
         using var window = new HostWindow(StartPlacement(options, savedWindow), preferences, log, antialias.Multisample, icon.GetAwaiter().GetResult(), folders.Data);
         antialias.Settle(GlLibrary.RendererName());
         var (engine, overlays, preferencesWriter) = gameBuild.GetAwaiter().GetResult();
-        var fontPath = fontLookup.GetAwaiter().GetResult();
+        var font = fontLookup.GetAwaiter().GetResult();
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
-        var loop = new FrameLoop(engine, clock, window, overlays, signals, fontPath)
+        var loop = new FrameLoop(engine, clock, window, overlays, signals, font)
         {
+            SessionLanguage = options.Language,
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = folders.Data,
@@ -281,7 +280,7 @@ internal static class Program
 
         if (store.HasPendingWrites && player is null)
         {
-            using var fonts = new FontCache(fontPath, log);
+            using var fonts = new FontCache(font, log);
             WindowNotice.Show(WindowNotice.SaveFailed, fonts, loop.ShownLanguage);
         }
 
@@ -304,6 +303,8 @@ internal static class Program
     {
         var log = parts.Log;
         var preferencesWriter = new PreferencesWriter(PreferencesFile.PathIn(folders.Config), parts.Preferences, log);
+        // Taken after the writer has the file as read, so the close keeps it: the system's later changes do not move the game.
+        parts.Preferences.Language ??= SystemLanguage.Find().Code;
         var gameSettings = new Settings(settings.Values);
         var ads = new LocalAdsClient(log, LocalServiceSettings.AdsOptions(gameSettings)) { HouseAds = HouseAdCatalogue.Build() };
         var engine = new Engine(new EngineOptions
@@ -328,10 +329,6 @@ internal static class Program
         IServiceOverlaySource[] overlays = gameServices is IServiceOverlaySource local ? [ads, local] : [ads];
         return new StartedGame(engine, new LocalServiceOverlays(overlays), preferencesWriter);
     }
-
-    // The running game's preferences are not this process's to read, so a notice before the data folder is ours speaks the system's language.
-    private static Language SystemLanguage(Func<string, string?> environment) =>
-        Languages.ForLocale(LocaleVariables.Select(environment).FirstOrDefault(value => !string.IsNullOrEmpty(value))) ?? Languages.English;
 
     // The game asks to quit with a reason only when its saved data cannot be used.
     private static bool QuitByItself(Engine engine) => engine.Application.QuitReason is not null;

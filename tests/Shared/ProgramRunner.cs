@@ -17,7 +17,8 @@ internal static class ProgramRunner
     }
 
     /// <summary>
-    /// Runs with software OpenGL; <paramref name="environment"/> adds variables, or removes those whose value is null.
+    /// Runs with software OpenGL, and in English whatever the machine's locale, as a first start takes the
+    /// system's language and the tests read the game's own texts; <paramref name="environment"/> adds variables, or removes those whose value is null.
     /// A run past <paramref name="timeout"/> is killed with its children and reported as a timeout.
     /// </summary>
     public static (int ExitCode, string Output, string Error) Run(string program, IEnumerable<string> args, string workingDirectory,
@@ -36,6 +37,7 @@ internal static class ProgramRunner
         }
 
         start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        start.Environment["LC_ALL"] = "C.UTF-8";
         foreach (var (name, value) in environment)
         {
             if (value is null)

@@ -22,12 +22,15 @@ namespace Roadguard.Desktop.Hosting;
 /// or the frame budget run out. Every way out goes through the engine's quit notification, which saves.
 /// The engine's clock moves only by each frame's duration, so a recording holds exactly what it used.
 /// </summary>
-internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow window, IOverlaySource overlays, QuitSignals signals, string? fontPath)
+internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow window, IOverlaySource overlays, QuitSignals signals, FoundFont? font)
 {
     public FramePlayer? Player { get; init; }
     public RecordingWriter? Recorder { get; init; }
     public string? ScreenshotFolder { get; init; }
     public ScheduledScreenshot? DumpFrame { get; init; }
+
+    /// <summary>A language for this session only (--language), shown until the player picks one on the options screen.</summary>
+    public Language? SessionLanguage { get; init; }
 
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
@@ -42,7 +45,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     {
         var log = engine.Log;
         using var textures = new TextureCache();
-        using var fonts = new FontCache(fontPath, log);
+        using var fonts = new FontCache(font, log);
         // Rasterised while the renderer sets up and the first scene's frame runs and draws.
         fonts.Prefetch(UiTransform.ForWindow(window.Width, window.Height).Scale);
         using var world = new Renderer3D(textures);
@@ -53,6 +56,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
         var encoded = new EncodedTextCache();
         var language = new ShownText(GameTexts.Catalogue);
+        var chosenAtStart = engine.Preferences.Language;
         var text = new TextPainter(fonts, encoded, language);
         var ui = new UiRenderer(textures, fonts, encoded, text);
         var overlayRenderer = new OverlayRenderer(text, textures);
@@ -142,7 +146,10 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 // A played or recorded session, or a replay, is drawn without fades, so its pictures come out the same each time.
                 ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
                 // A language chosen on the options screen shows in the frame that chose it.
-                language.Language = Languages.Find(engine.Preferences.Language) ?? Languages.English;
+                language.Language = SessionLanguage is { } session && engine.Preferences.Language == chosenAtStart
+                    ? session
+                    : Languages.Find(engine.Preferences.Language) ?? Languages.English;
+                text.SizeFactor = engine.Preferences.TextSize == TextSize.Large ? TextPainter.LargeText : 1f;
                 ShownLanguage = language.Language;
                 var look = AccessibleLook.Of(engine.Preferences);
                 world.Look = look;

@@ -55,14 +55,14 @@ internal static class WindowNotice
     }
 
     /// <summary>In a small window of its own, for a game that stops before its window opens.</summary>
-    public static void ShowInItsOwnWindow(IReadOnlyList<string> lines, string? fontPath, Language language)
+    public static void ShowInItsOwnWindow(IReadOnlyList<string> lines, FoundFont? font, Language language)
     {
         var log = new GameLog();
         RaylibLog.Attach(log);
         Raylib.InitWindow(480, 200, "Roadguard");
         try
         {
-            using var fonts = new FontCache(fontPath, log);
+            using var fonts = new FontCache(font, log);
             Show(lines, fonts, language);
         }
         finally

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadguard.Desktop.Packaging;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Desktop.Startup;
 
@@ -14,6 +15,8 @@ internal static class CommandLine
           --fullscreen         start in fullscreen (F11 or Alt+Enter toggles it; remembered on close)
           --antialias MODE     auto (on with a graphics card, off under software OpenGL), on or off
           --seed N             seed of the game's random numbers
+          --language CODE      speak this language for this session, without keeping it
+                               (en, de, fr, es, pt-BR, pl, ru; default: the one chosen, else the system's)
           --server URL         play on the online leaderboard at URL (https, or http on this computer)
           --frames N           run N frames, then close as if the window were closed
           --screenshot FILE    with --frames: save the last frame as a PNG
@@ -50,6 +53,7 @@ internal static class CommandLine
                 "--settings" => options with { SettingsFile = Value() },
                 "--size" => WithSize(options, Value()) with { SizeGiven = true },
                 "--seed" => options with { Seed = ParseSeed(Value()) },
+                "--language" => options with { Language = ParseLanguage(Value()) },
                 "--server" => options with { Server = ParseServer(Value()) },
                 "--frames" => options with { Frames = ParseCount(arg, Value()) },
                 "--screenshot" => options with { ScreenshotFile = Value() },
@@ -170,6 +174,10 @@ internal static class CommandLine
 
     private static Uri ParseServer(string value) =>
         Platform.Services.Online.LeaderboardServerAddress.Parse(value, out var problem) ?? throw new CommandLineException($"--server: {problem}");
+
+    private static Language ParseLanguage(string value) =>
+        Languages.Find(value)
+        ?? throw new CommandLineException($"--language wants one of {string.Join(", ", Languages.All.Select(language => language.Code))}, not '{value}'");
 
     private static ulong ParseSeed(string value) =>
         ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed)

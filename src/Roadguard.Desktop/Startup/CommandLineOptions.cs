@@ -1,4 +1,5 @@
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Texts;
 namespace Roadguard.Desktop.Startup;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -14,6 +15,9 @@ internal sealed record CommandLineOptions
     public bool SizeGiven { get; init; }
     public bool Fullscreen { get; init; }
     public ulong? Seed { get; init; }
+
+    /// <summary>The language this session speaks, over the preferences' own, which it leaves as they are.</summary>
+    public Language? Language { get; init; }
 
     /// <summary>The online leaderboard's address, over the settings' own.</summary>
     public Uri? Server { get; init; }

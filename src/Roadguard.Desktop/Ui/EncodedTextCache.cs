@@ -12,12 +12,15 @@ internal sealed class EncodedTextCache
 {
     private static readonly Func<string, byte[]> Encode = static content =>
     {
-        // The sharp s has no capital in common use: capitals write it as two.
-        var capitals = content.ToUpperInvariant().Replace("ß", "SS", StringComparison.Ordinal);
+        var capitals = Capitals(content);
         var bytes = new byte[Encoding.UTF8.GetByteCount(capitals) + 1];
         Encoding.UTF8.GetBytes(capitals, bytes);
         return bytes;
     };
+
+    /// <summary>A text as the screen letters it; the font's atlas holds these characters.</summary>
+    // The sharp s has no capital in common use: capitals write it as two.
+    public static string Capitals(string content) => content.ToUpperInvariant().Replace("ß", "SS", StringComparison.Ordinal);
 
     private readonly FrameUseCache<string, byte[]> _entries = new(StringComparer.Ordinal);
 

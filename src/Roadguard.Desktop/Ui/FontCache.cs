@@ -6,7 +6,8 @@ namespace Roadguard.Desktop.Ui;
 /// <summary>
 /// The UI font, rasterised at a size that suits the window: text drawn far above or below the atlas
 /// size turns soft or ragged, so the atlas is rebuilt when the window scale changes notably. Headline
-/// text (a countdown's digits, titles) gets a second, larger atlas of the printable ASCII characters.
+/// text (a countdown's digits, titles) gets a second, larger atlas. Both hold every character of every
+/// language the game speaks (<see cref="GlyphSet"/>), so a language switch needs no new atlas.
 /// Atlases are rasterised on a worker ahead of need where the size is known (the first one once the
 /// window is open, the large one as soon as the regular one is made), so the frame that first needs one
 /// only uploads it.
@@ -20,10 +21,6 @@ internal sealed class FontCache : IDisposable
 
     /// <summary>Text drawn this many times taller than the regular atlas uses the large one.</summary>
     private const float LargeTextRatio = 1.6f;
-    private const string Symbols = "©®°±·×÷−–—‘’“”•…€←↑→↓★☆♪♫✓✔✕✖❤";
-
-    private static readonly int[] Codepoints = BuildCodepoints();
-    private static readonly int[] AsciiCodepoints = [.. Enumerable.Range(32, 95)];
 
     private readonly string? _path;
     private readonly GameLog _log;
@@ -37,10 +34,15 @@ internal sealed class FontCache : IDisposable
     private int _prefetchedSize;
     private Task<FontRaster?>? _largeRaster;
 
-    public FontCache(string? path, GameLog log)
+    public FontCache(FoundFont? font, GameLog log)
     {
-        _path = path;
+        _path = font?.Path;
         _log = log;
+        if (font is { Lacking.Count: > 0 })
+        {
+            var lacking = string.Join(", ", font.Lacking.Select(c => $"{char.ConvertFromUtf32(c)} (U+{c:X4})"));
+            log.Warning($"The font {font.Path} has no glyph for {lacking}; labels holding them cannot show them.");
+        }
     }
 
     public Font Font => _font;
@@ -72,7 +74,7 @@ internal sealed class FontCache : IDisposable
 
         var size = WantedSize(windowScale);
         _prefetchedSize = size;
-        _prefetched = Task.Run(() => FontRaster.Make(path, size, Codepoints));
+        _prefetched = Task.Run(() => FontRaster.Make(path, size, GlyphSet.All));
     }
 
     public void EnsureFor(float windowScale)
@@ -92,7 +94,7 @@ internal sealed class FontCache : IDisposable
         _atlasSize = size;
         if (_path is not null)
         {
-            var raster = TakePrefetched(size) ?? FontRaster.Make(_path, size, Codepoints);
+            var raster = TakePrefetched(size) ?? FontRaster.Make(_path, size, GlyphSet.All);
             var font = raster?.Upload() ?? default;
             if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
             {
@@ -100,7 +102,7 @@ internal sealed class FontCache : IDisposable
                 _ownsFont = true;
                 var path = _path;
                 var largeSize = Math.Min(size * LargeAtlasFactor, MaximumLargeAtlas);
-                _largeRaster = Task.Run(() => FontRaster.Make(path, largeSize, AsciiCodepoints));
+                _largeRaster = Task.Run(() => FontRaster.Make(path, largeSize, GlyphSet.All));
                 return;
             }
         }
@@ -179,22 +181,6 @@ internal sealed class FontCache : IDisposable
             _ownsFont = false;
             _hasLarge = false;
         }
-    }
-
-    private static int[] BuildCodepoints()
-    {
-        var codepoints = new List<int>();
-        for (var c = 32; c < 127; c++)
-        {
-            codepoints.Add(c);
-        }
-
-        foreach (var symbol in Symbols)
-        {
-            codepoints.Add(symbol);
-        }
-
-        return [.. codepoints];
     }
 
     public void Dispose()

@@ -3,7 +3,10 @@ using Roadguard.Desktop.Hosting;
 
 namespace Roadguard.Desktop.Ui;
 
-/// <summary>Finds a bold sans TrueType font on this machine, preferring rounded families.</summary>
+/// <summary>
+/// Finds a bold sans TrueType font on this machine that has a glyph for every character the game's
+/// languages write, preferring rounded families; when none has them all, the first it found.
+/// </summary>
 internal static class FontLocator
 {
     private static readonly string[] RoundedFamilies = ["Nunito", "Varela Round", "M PLUS Rounded 1c", "Quicksand", "Comfortaa"];
@@ -18,40 +21,92 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
+    // Cyrillic is what a Latin family most often lacks; fontconfig ranks a family that has it above the sans alias's first choice.
+    private static readonly string[] SansPatterns = ["sans:bold:lang=ru", "sans:bold"];
+
     // fontconfig answers within milliseconds; one that takes longer is not worth the player's wait.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
-    public static string? Find() => Find(Environment.GetEnvironmentVariable);
+    public static FoundFont? Find() => Find(Environment.GetEnvironmentVariable, GlyphSet.All);
 
-    internal static string? Find(Func<string, string?> environment)
+    internal static FoundFont? Find(Func<string, string?> environment, IReadOnlyCollection<int> wanted)
+    {
+        FoundFont? firstFound = null;
+        string? unreadable = null;
+        foreach (var path in Candidates(environment).Distinct(StringComparer.Ordinal))
+        {
+            if (Coverage(path) is not { } coverage)
+            {
+                unreadable ??= path;
+                continue;
+            }
+
+            var found = new FoundFont(path, coverage.Lacking(wanted));
+            if (found.Lacking.Count == 0)
+            {
+                return found;
+            }
+
+            firstFound ??= found;
+        }
+
+        // A font whose character map cannot be read may still draw; it is the last resort.
+        return firstFound ?? (unreadable is null ? null : new FoundFont(unreadable, []));
+    }
+
+    /// <summary>Fonts in the order the game would like them: rounded families, a sans with Cyrillic, any sans, the usual files.</summary>
+    private static IEnumerable<string> Candidates(Func<string, string?> environment)
     {
         if (PathProgram.Find("fc-match", environment) is { } fcMatch)
         {
             var deadline = DateTime.UtcNow + Patience;
+            var answering = true;
             foreach (var family in RoundedFamilies)
             {
                 var match = Match(fcMatch, $"{family}:bold", deadline);
-                if (match is { File: not null } && match.Value.Family.Contains(family, StringComparison.OrdinalIgnoreCase))
-                {
-                    return match.Value.File;
-                }
-
                 if (match is null)
                 {
-                    return KnownFile();
+                    answering = false;
+                    break;
+                }
+
+                if (match is { File: { } file } && match.Value.Family.Contains(family, StringComparison.OrdinalIgnoreCase))
+                {
+                    yield return file;
                 }
             }
 
-            if (Match(fcMatch, "sans:bold", deadline) is { File: { } sans })
+            foreach (var pattern in answering ? SansPatterns : [])
             {
-                return sans;
+                if (Match(fcMatch, pattern, deadline) is not { } match)
+                {
+                    break;
+                }
+
+                if (match.File is { } file)
+                {
+                    yield return file;
+                }
             }
         }
 
-        return KnownFile();
+        foreach (var known in KnownPaths.Where(File.Exists))
+        {
+            yield return known;
+        }
     }
 
-    private static string? KnownFile() => KnownPaths.FirstOrDefault(File.Exists);
+    private static FontCoverage? Coverage(string path)
+    {
+        try
+        {
+            return FontCoverage.Read(Roadguard.Platform.Storage.BoundedFile.ReadAllBytes(path, FontRaster.MaximumFontBytes));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>
     /// What fontconfig offers for a pattern (it always offers something, so the caller checks the family):

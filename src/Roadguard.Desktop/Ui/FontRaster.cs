@@ -28,7 +28,7 @@ internal sealed unsafe class FontRaster : IDisposable
     }
 
     // The largest font families run to a few tens of megabytes.
-    private const long MaximumFontBytes = 64L * 1024 * 1024;
+    internal const long MaximumFontBytes = 64L * 1024 * 1024;
 
     public int Size => _size;
 

@@ -15,4 +15,11 @@ internal sealed class ShownText(TextCatalogue catalogue)
     public string Of(Text label) => label.Phrase is { } phrase
         ? Of(phrase)
         : label.Translated ? Of(label.Content) : label.Content;
+
+    /// <summary>Where a label's text comes from, for the audit of small print: a text of the game is in the catalogue.</summary>
+    public TextOrigin OriginOf(string english) => catalogue.KeyOf(english) is null ? TextOrigin.NotInCatalogue : TextOrigin.Catalogue;
+
+    public TextOrigin OriginOf(Text label) => label.TryGetNumber(out _) ? TextOrigin.Figure
+        : label.Phrase is { } phrase ? OriginOf(phrase.Template)
+        : label.Translated ? OriginOf(label.Content) : TextOrigin.OutsideWords;
 }

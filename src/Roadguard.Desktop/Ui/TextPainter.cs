@@ -11,27 +11,39 @@ namespace Roadguard.Desktop.Ui;
 
 /// <summary>
 /// Draws labels from cached UTF-8 buffers: each line aligned on its own inside the label's rectangle,
-/// the block centred vertically, shrunk to fit a rectangle it would overflow, but never below
-/// <see cref="MinimumPixels"/>: a window's scale alone must not make print unreadable.
+/// the block centred vertically, wrapped or shrunk by one rule (<see cref="TextFit"/>) to fit a rectangle
+/// it would overflow, but never below <see cref="MinimumPixels"/>: a window's scale alone must not make
+/// print unreadable.
 /// </summary>
 internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encoded, ShownText shown)
 {
     /// <summary>The smallest text drawn, in window pixels; the layouts leave room for it in the smallest window the game allows.</summary>
     public const float MinimumPixels = 11f;
 
-    private const float LineHeight = 1.15f;
     private const float SpacingPerSize = 0.02f;
     private const byte NewLine = (byte)'\n';
 
     // Room for any int with its group separators, in UTF-16 and then UTF-8, and the terminating zero.
     private readonly char[] _numberChars = new char[32];
     private readonly byte[] _number = new byte[64];
+    private readonly List<int> _breaks = [];
+    private byte[] _wrapped = new byte[256];
+
+    // Where the label being drawn comes from, noted by the audit of small print.
+    private TextOrigin _origin;
+
+    /// <summary>How much larger large text is drawn than the layouts ask.</summary>
+    public const float LargeText = 1.3f;
+
+    /// <summary>How much larger than the layouts ask every text is drawn: more for large text, which the fit rule keeps inside its boxes.</summary>
+    public float SizeFactor { get; set; } = 1f;
 
     /// <summary>The game's catalogue of texts in the player's language.</summary>
     public ShownText Shown => shown;
 
     public void Draw(Text text, Vector2 centre, Vector2 size, float fontSize, float fade)
     {
+        _origin = TextAudit.On ? shown.OriginOf(text) : default;
         if (!text.TryGetNumber(out var number))
         {
             DrawShown(shown.Of(text), centre, size, fontSize, text.Color, text.Alignment, text.Outline, fade);
@@ -45,12 +57,18 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     }
 
     /// <summary>Draws an English text of the game in the player's language.</summary>
-    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+    public void Draw(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    {
+        _origin = TextAudit.On ? shown.OriginOf(content) : default;
         DrawShown(shown.Of(content), centre, size, fontSize, color, alignment, outlined, fade);
+    }
 
     /// <summary>Draws a phrase of the game in the player's language.</summary>
-    public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
+    public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
+    {
+        _origin = TextAudit.On ? shown.OriginOf(phrase.Template) : default;
         DrawShown(shown.Of(phrase), centre, size, fontSize, color, alignment, outlined, fade);
+    }
 
     /// <summary>Draws words from outside the game (a player's name) as they are written, never looked up.</summary>
     public void DrawAsWritten(string content, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade) =>
@@ -73,21 +91,26 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
             return;
         }
 
+        fontSize *= SizeFactor;
         var font = fonts.FontFor(fontSize);
+        var fitted = TextFit.Fit(bytes, length, fontSize, size.X, size.Y, MinimumPixels, new Measurer(font, fontSize), _breaks);
+        if (_breaks.Count > 0)
+        {
+            bytes = WithBreaks(bytes, length);
+        }
+
         fixed (byte* start = bytes)
         {
             var lines = CountLines(start, length);
-            var widest = WidestLine(font, start, length, fontSize);
-            var fitted = FittedSize(fontSize, widest, size.X);
-            widest *= fitted / fontSize;
+            var widest = WidestLine(font, start, length, fitted);
             fontSize = fitted;
-            var lineStep = fontSize * LineHeight;
+            var lineStep = fontSize * TextFit.LineHeight;
             if (TextAudit.On)
             {
-                TextAudit.Note(Encoding.UTF8.GetString(start, length), fontSize, size.X, size.Y, widest, lineStep * (lines - 1) + fontSize);
+                TextAudit.Note(Encoding.UTF8.GetString(start, length), _origin, fontSize, size.X, size.Y, widest, TextFit.BlockHeight(fontSize, lines));
             }
 
-            var y = centre.Y - (lineStep * (lines - 1) + fontSize) / 2f;
+            var y = centre.Y - TextFit.BlockHeight(fontSize, lines) / 2f;
             var colour = RaylibConvert.ToRaylib(color.WithAlpha((byte)(color.A * fade)));
             var outline = new RlColor(0, 0, 0, (int)(colour.A * 0.75f));
             var lineStart = 0;
@@ -106,15 +129,33 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
         }
     }
 
-    /// <summary>The size a label is drawn at: shrunk to its box's width where it would overflow it, down to the smallest print.</summary>
-    public static float FittedSize(float fontSize, float widest, float boxWidth)
+    // The label with its chosen spaces turned to line breaks, in a buffer kept for the next label that wraps.
+    private byte[] WithBreaks(byte[] bytes, int length)
     {
-        if (widest > boxWidth && boxWidth > 0f)
+        if (_wrapped.Length < length + 1)
         {
-            fontSize *= boxWidth / widest;
+            _wrapped = new byte[Math.Max(length + 1, _wrapped.Length * 2)];
         }
 
-        return MathF.Max(fontSize, MinimumPixels);
+        Array.Copy(bytes, _wrapped, length);
+        _wrapped[length] = 0;
+        foreach (var at in _breaks)
+        {
+            _wrapped[at] = NewLine;
+        }
+
+        return _wrapped;
+    }
+
+    private readonly struct Measurer(Font font, float size) : ITextMeasure
+    {
+        public float Width(byte[] text, int from, int to)
+        {
+            fixed (byte* start = text)
+            {
+                return Measure(font, start, from, to, size);
+            }
+        }
     }
 
     private static float LineX(TextAlignment alignment, float centreX, float width, float lineWidth) => alignment switch

@@ -233,7 +233,7 @@ public sealed class OptionsScreen : Component
     {
         PlayClick();
         Preferences.Rebinding.Start(action, slot);
-        Set(keysMessage, RebindMessages.Waiting(action));
+        Set(keysMessage, RebindMessages.Waiting(action, Preferences.Pad[BindableAction.Back]));
         _wasPending = true;
         Refresh();
     }

@@ -12,7 +12,10 @@ public static class RebindMessages
 
     public const string Reset = "EVERY KEY IS BACK TO ITS DEFAULT.";
 
-    public static Phrase Waiting(BindableAction action) => new("PRESS THE NEW KEY FOR {0}.\nESC OR GAMEPAD B CANCELS.", OptionNames.Of(action));
+    /// <summary>Names the pad button that cancels as the player has bound it, or none when no button goes back.</summary>
+    public static Phrase Waiting(BindableAction action, PadButton? back) => back is { } button
+        ? new("PRESS THE NEW KEY FOR {0}.\nESC OR {1} CANCELS.", OptionNames.Of(action), OptionNames.Of(button))
+        : new("PRESS THE NEW KEY FOR {0}.\nESC CANCELS.", OptionNames.Of(action));
 
     /// <summary>One sentence naming every action the rebind changed, the one asked for first.</summary>
     public static Phrase Finished(RebindResult result)

@@ -142,9 +142,11 @@ public sealed class ReplayProgramTests : IDisposable
 
     private static void AssertSameSavedFiles(string expected, string actual)
     {
+        // The preferences are the player's, not the session's: a live first start keeps the system's language
+        // in them, which a played session, being nobody's, leaves alone.
         string[] Saved(string folder) => [.. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
             .Select(file => Path.GetRelativePath(folder, file))
-            .Where(file => file is not ("roadguard.log" or "window.json" or "renderer.txt" or "roadguard.lock"))
+            .Where(file => file is not ("roadguard.log" or "window.json" or "renderer.txt" or "roadguard.lock" or "preferences.json"))
             .Order(StringComparer.Ordinal)];
 
         var names = Saved(expected);

@@ -22,7 +22,8 @@ public sealed class CommandLineTests
         var options = CommandLine.Parse(["--data-dir", "/tmp/rg", "--size", "1080x1080", "--fullscreen", "--seed", "42",
             "--frames", "30", "--screenshot", "shot.png", "--scene", "demo", "--settings", "my.json",
             "--script", "drive.txt", "--screenshot-at", "12:a.png", "--screenshot-at", "40:b/c.png",
-            "--write-icon", "icon.png", "--icon-size", "48", "--version", "--antialias", "off", "--dump-frame", "300:frame.txt", "--server", "http://127.0.0.1:5080"]);
+            "--write-icon", "icon.png", "--icon-size", "48", "--version", "--antialias", "off", "--dump-frame", "300:frame.txt", "--server", "http://127.0.0.1:5080",
+            "--language", "PT-br"]);
 
         Assert.Equal([new ScheduledScreenshot(12, "a.png"), new ScheduledScreenshot(40, "b/c.png")], options.ScreenshotsAt);
         Assert.Equal(new CommandLineOptions
@@ -45,6 +46,7 @@ public sealed class CommandLineTests
             Antialias = Platform.Preferences.AntiAliasing.Off,
             DumpFrame = new ScheduledScreenshot(300, "frame.txt"),
             Server = new Uri("http://127.0.0.1:5080/"),
+            Language = Platform.Texts.Languages.Find("pt-BR"),
         }, options);
     }
 
@@ -77,6 +79,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--antialias", "4x" }, "--antialias wants auto, on or off")]
     [InlineData(new[] { "--dump-frame", "frame.txt" }, "--dump-frame wants FRAME:FILE")]
     [InlineData(new[] { "--server", "http://board.example" }, "--server: 'http://board.example' must use https")]
+    [InlineData(new[] { "--language", "klingon" }, "--language wants one of en, de, fr, es, pt-BR, pl, ru, not 'klingon'")]
     [InlineData(new[] { "--server", "board.example" }, "--server: 'board.example' is not an http or https address")]
     public void BadArguments_AreRejectedWithAOneLineReason(string[] args, string reason)
     {

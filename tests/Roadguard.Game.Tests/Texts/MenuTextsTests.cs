@@ -22,7 +22,7 @@ public sealed class MenuTextsTests
         { "options, general", "ANTI-ALIASING" },
         { "options, keys", "STEER LEFT" },
         { "options, gamepad", "D-PAD UP" },
-        { "options, rebinding", "PRESS THE NEW KEY FOR {0}.\nESC OR GAMEPAD B CANCELS." },
+        { "options, rebinding", "PRESS THE NEW KEY FOR {0}.\nESC OR {1} CANCELS." },
         { "garage", "PAINT JOBS" },
         { "records", "YOUR RECORDS" },
         { "leaderboard", "YOU: #{0} OF {1} PLAYERS" },
