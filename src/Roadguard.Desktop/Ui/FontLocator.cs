@@ -29,11 +29,12 @@ internal static class FontLocator
 
     public static FoundFont? Find() => Find(Environment.GetEnvironmentVariable, GlyphSet.All);
 
-    internal static FoundFont? Find(Func<string, string?> environment, IReadOnlyCollection<int> wanted)
+    /// <summary>The tests' stand-in fontconfig is a shell script, slow on a loaded machine: they may wait longer than a player does.</summary>
+    internal static FoundFont? Find(Func<string, string?> environment, IReadOnlyCollection<int> wanted, TimeSpan? patience = null)
     {
         FoundFont? firstFound = null;
         string? unreadable = null;
-        foreach (var path in Candidates(environment).Distinct(StringComparer.Ordinal))
+        foreach (var path in Candidates(environment, patience ?? Patience).Distinct(StringComparer.Ordinal))
         {
             if (Coverage(path) is not { } coverage)
             {
@@ -55,11 +56,11 @@ internal static class FontLocator
     }
 
     /// <summary>Fonts in the order the game would like them: rounded families, a sans with Cyrillic, any sans, the usual files.</summary>
-    private static IEnumerable<string> Candidates(Func<string, string?> environment)
+    private static IEnumerable<string> Candidates(Func<string, string?> environment, TimeSpan patience)
     {
         if (PathProgram.Find("fc-match", environment) is { } fcMatch)
         {
-            var deadline = DateTime.UtcNow + Patience;
+            var deadline = DateTime.UtcNow + patience;
             var answering = true;
             foreach (var family in RoundedFamilies)
             {

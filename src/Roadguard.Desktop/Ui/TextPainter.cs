@@ -66,7 +66,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
     /// <summary>Draws a phrase of the game in the player's language.</summary>
     public void Draw(Phrase phrase, Vector2 centre, Vector2 size, float fontSize, Color color, TextAlignment alignment, bool outlined, float fade)
     {
-        _origin = TextAudit.On ? shown.OriginOf(phrase.Template) : default;
+        _origin = TextAudit.On ? shown.OriginOf(phrase) : default;
         DrawShown(shown.Of(phrase), centre, size, fontSize, color, alignment, outlined, fade);
     }
 

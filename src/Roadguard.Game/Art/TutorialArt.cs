@@ -40,7 +40,7 @@ public static class TutorialArt
     }
 
     /// <summary>The second line of each card, naming the keys that steer: <paramref name="left"/> and <paramref name="right"/>.</summary>
-    public static void ShowKeys(Parts parts, string left, string right)
+    public static void ShowKeys(Parts parts, Phrase left, Phrase right)
     {
         parts.TouchKeys.Show(new Phrase(TouchKeysTemplate, left, right));
         parts.TiltKeys.Show(new Phrase(TiltKeysTemplate, left, right));

@@ -3,6 +3,7 @@ using Roadguard.Game.Options;
 using Roadguard.Game.Save;
 using Roadguard.Platform;
 using Roadguard.Platform.Preferences;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Game.Run;
 
@@ -27,5 +28,5 @@ public sealed class TutorialSteering : Component
         TutorialArt.ShowChoice(parts, SavedValues.ReadIntOr(Store, SavedKeys.CarControlSetting, 0, Log) != 0);
     }
 
-    private static string FirstKey(KeyBindings keys, BindableAction action) => OptionNames.Of(keys[action, 0] ?? keys[action, 1]);
+    private static Phrase FirstKey(KeyBindings keys, BindableAction action) => OptionNames.Naming(keys[action, 0] ?? keys[action, 1]);
 }

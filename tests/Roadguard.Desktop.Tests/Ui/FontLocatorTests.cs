@@ -28,6 +28,9 @@ public sealed class FontLocatorTests : IDisposable
 
     private const int LatinA = 0x41;
     private const int Zhe = 0x0416;
+
+    // The stand-in fontconfig is a shell script, started once a candidate: on a loaded machine a player's patience is too short for it.
+    private static readonly TimeSpan StandInPatience = TimeSpan.FromSeconds(60);
     private const int NoFontHasIt = 0x10FFFD;
 
     // fc-match's answers: a rounded family, a sans with Cyrillic when asked for one, another sans otherwise.
@@ -66,7 +69,7 @@ public sealed class FontLocatorTests : IDisposable
     {
         var bin = PlantFonts(rounded, sansWithCyrillic, sans);
 
-        var found = FontLocator.Find(name => name == "PATH" ? bin : null, wanted);
+        var found = FontLocator.Find(name => name == "PATH" ? bin : null, wanted, StandInPatience);
 
         // With every planted font damaged the usual files on this machine come before them; otherwise they are not reached.
         if (rounded == "damaged" && sans == "damaged" && found is not null && !found.Path.StartsWith(_folder, StringComparison.Ordinal))
