@@ -32,6 +32,18 @@ internal sealed unsafe class FontRaster : IDisposable
 
     public int Size => _size;
 
+    /// <summary>How far each glyph moves the pen, in atlas pixels, by codepoint.</summary>
+    internal (int Codepoint, int Advance)[] Advances()
+    {
+        var advances = new (int, int)[_count];
+        for (var i = 0; i < _count; i++)
+        {
+            advances[i] = (_glyphs[i].Value, _glyphs[i].AdvanceX);
+        }
+
+        return advances;
+    }
+
     /// <summary>The font at <paramref name="path"/> at <paramref name="size"/> pixels; null if the file cannot be read.</summary>
     public static FontRaster? Make(string path, int size, int[] codepoints)
     {
@@ -57,11 +69,34 @@ internal sealed unsafe class FontRaster : IDisposable
             return null;
         }
 
+        GiveBlankSpacesTheirWidth(glyphs, codepoints.Length);
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         ReleaseGlyphImages(glyphs, codepoints.Length);
         Raylib.ImageMipmaps(ref atlas);
         return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+    }
+
+    // The window library measures the plain space alone: a no-break space, which has no picture either, came
+    // out with no width, and "1 360" read "1360" in the languages that group figures by spaces.
+    private static void GiveBlankSpacesTheirWidth(GlyphInfo* glyphs, int count)
+    {
+        var space = 0;
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].Value == ' ')
+            {
+                space = glyphs[i].AdvanceX;
+            }
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].AdvanceX == 0 && glyphs[i].Value <= char.MaxValue && char.IsWhiteSpace((char)glyphs[i].Value))
+            {
+                glyphs[i].AdvanceX = space;
+            }
+        }
     }
 
     // Text is drawn from the atlas alone; each glyph's own picture would stay as long as the font, several
