@@ -262,9 +262,9 @@ internal static class Program
         IReadOnlyList<ScheduledScreenshot> screenshots = options.ScreenshotFile is { } last && options.Frames is { } budget
             ? [.. options.ScreenshotsAt, new ScheduledScreenshot(budget, last)]
             : options.ScreenshotsAt;
+        engine.Preferences.SessionLanguage = options.Language?.Code;
         var loop = new FrameLoop(engine, clock, window, overlays, signals, font)
         {
-            SessionLanguage = options.Language,
             Player = player,
             Recorder = options.RecordFile is { } record ? new RecordingWriter(record, seed, startScene) : null,
             ScreenshotFolder = folders.Data,

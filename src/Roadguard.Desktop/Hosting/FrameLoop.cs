@@ -29,9 +29,6 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
     public string? ScreenshotFolder { get; init; }
     public ScheduledScreenshot? DumpFrame { get; init; }
 
-    /// <summary>A language for this session only (--language), shown until the player picks one on the options screen.</summary>
-    public Language? SessionLanguage { get; init; }
-
     /// <summary>Where the game's replays play; while one does, the game itself gets no frames.</summary>
     public ReplayTheatre Theatre { get; init; } = new();
 
@@ -56,7 +53,6 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
 
         var encoded = new EncodedTextCache();
         var language = new ShownText(GameTexts.Catalogue);
-        var chosenAtStart = engine.Preferences.Language;
         var text = new TextPainter(fonts, encoded, language);
         var ui = new UiRenderer(textures, fonts, encoded, text);
         var overlayRenderer = new OverlayRenderer(text, textures);
@@ -146,9 +142,7 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                 // A played or recorded session, or a replay, is drawn without fades, so its pictures come out the same each time.
                 ui.Fades.Enabled = Player is null && Recorder is null && Theatre.Current is null;
                 // A language chosen on the options screen shows in the frame that chose it.
-                language.Language = SessionLanguage is { } session && engine.Preferences.Language == chosenAtStart
-                    ? session
-                    : Languages.Find(engine.Preferences.Language) ?? Languages.English;
+                language.Language = engine.Preferences.SpokenLanguage;
                 text.SizeFactor = engine.Preferences.TextSize == TextSize.Large ? TextPainter.LargeText : 1f;
                 ShownLanguage = language.Language;
                 var look = AccessibleLook.Of(engine.Preferences);

@@ -177,7 +177,7 @@ public sealed class OptionsScreen : Component
         PlayClick();
         var all = Languages.All;
         var index = IndexOf(ShownLanguage);
-        Preferences.Language = all[((index + step) % all.Count + all.Count) % all.Count].Code;
+        Preferences.ChooseLanguage(all[((index + step) % all.Count + all.Count) % all.Count]);
         // Written at once, not only as the screen closes: a player who cannot yet read the screen may leave it any way at all.
         Preferences.RequestSave();
         Refresh();
@@ -212,7 +212,7 @@ public sealed class OptionsScreen : Component
     }
 
     /// <summary>The language the game speaks; before the player or the system chose one, its own English.</summary>
-    private Language ShownLanguage => Languages.Find(Preferences.Language) ?? Languages.English;
+    private Language ShownLanguage => Preferences.SpokenLanguage;
 
     private static int IndexOf(Language language)
     {

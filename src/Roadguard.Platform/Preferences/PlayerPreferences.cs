@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Roadguard.Platform.Texts;
 
 namespace Roadguard.Platform.Preferences;
 
@@ -50,6 +51,19 @@ public sealed class PlayerPreferences
 
     /// <summary>The code of the language the game speaks ("de"); null until one is chosen, when the host takes the system's.</summary>
     public string? Language { get; set; }
+
+    /// <summary>A language for this session only (the command line's), never stored; the player's own choice ends it.</summary>
+    public string? SessionLanguage { get; set; }
+
+    /// <summary>The language the screen speaks: the session's, else the player's, else English.</summary>
+    public Language SpokenLanguage => Languages.Find(SessionLanguage) ?? Languages.Find(Language) ?? Languages.English;
+
+    /// <summary>The player's choice of a language, kept, and spoken from now on.</summary>
+    public void ChooseLanguage(Language language)
+    {
+        Language = language.Code;
+        SessionLanguage = null;
+    }
 
     /// <summary>Off: the camera never shakes (a crash's jolt among them).</summary>
     public bool ScreenShake { get; set; } = true;

@@ -312,14 +312,18 @@ public sealed class OptionsScreenTests
         Assert.Equal("Screen Shake Toggle", Focused(menu));
     }
 
-    [Fact]
-    public void ALanguageStoredBefore_IsTheOneTheArrowsStartFrom()
+    [Theory]
+    [InlineData(null, "Polski", "ru")]
+    [InlineData("fr", "Français", "es")]
+    public void TheLanguageSpoken_IsTheOneTheArrowsStartFrom_AndAChoiceEndsASessionsOwn(string? session, string shown, string next)
     {
-        var menu = OpenOptions(preferences: new PlayerPreferences { Language = "pl" });
+        var menu = OpenOptions(preferences: new PlayerPreferences { Language = "pl", SessionLanguage = session });
         menu.Press("Options Tab ACCESS");
-        Assert.Equal("Polski", menu.Label("Language Name Caption").Content);
+        Assert.Equal(shown, menu.Label("Language Name Caption").Content);
+
         menu.Press("Language Name");
-        Assert.Equal("ru", Preferences(menu).Language);
+
+        Assert.Equal((next, (string?)null, next), (Preferences(menu).Language, Preferences(menu).SessionLanguage, Preferences(menu).SpokenLanguage.Code));
     }
 
     [Theory]
