@@ -35,7 +35,11 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Equal($"the game is already running with the data folder {Folder}", problem);
 
         first.Dispose();
-        Take().Dispose();
+        // A child process another test starts holds a copy of the lock's handle from its start until its program
+        // runs: the lock is free again once that copy closes, a moment later.
+        DataFolderLock? again = null;
+        Assert.True(SpinWait.SpinUntil(() => (again = DataFolderLock.Take(Folder, out _, out _)) is not null, TimeSpan.FromSeconds(10)), "the released folder stayed locked");
+        again!.Dispose();
     }
 
     public static TheoryData<string> PlantedLocks => ["fifo", "link", "folder"];

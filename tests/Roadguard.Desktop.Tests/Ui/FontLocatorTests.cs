@@ -69,10 +69,15 @@ public sealed class FontLocatorTests : IDisposable
     {
         var bin = PlantFonts(rounded, sansWithCyrillic, sans);
 
-        var found = FontLocator.Find(name => name == "PATH" ? bin : null, wanted, StandInPatience);
-
+        // The kernel refuses to run a script just written while another test's child process, between its start and
+        // its program's, holds a copy of the writing handle ("text file busy"): then fontconfig seems absent, once.
         // With every planted font damaged the usual files on this machine come before them; otherwise they are not reached.
-        if (rounded == "damaged" && sans == "damaged" && found is not null && !found.Path.StartsWith(_folder, StringComparison.Ordinal))
+        var usualFilesFirst = rounded == "damaged" && sans == "damaged";
+        FoundFont? found = null;
+        SpinWait.SpinUntil(() => (found = FontLocator.Find(name => name == "PATH" ? bin : null, wanted, StandInPatience)) is { } font
+            && (usualFilesFirst || font.Path.StartsWith(_folder, StringComparison.Ordinal)), TimeSpan.FromSeconds(10));
+
+        if (usualFilesFirst && found is not null && !found.Path.StartsWith(_folder, StringComparison.Ordinal))
         {
             return;
         }
