@@ -6,18 +6,20 @@ namespace Roadguard.Desktop.Ui;
 /// <summary>
 /// The UI font, rasterised at a size that suits the window: text drawn far above or below the atlas
 /// size turns soft or ragged, so the atlas is rebuilt when the window scale changes notably. Headline
-/// text (a countdown's digits, titles) gets a second, larger atlas. Both hold every character of every
-/// language the game speaks (<see cref="GlyphSet"/>), so a language switch needs no new atlas.
-/// Atlases are rasterised on a worker ahead of need where the size is known (the first one once the
-/// window is open, the large one as soon as the regular one is made), so the frame that first needs one
-/// only uploads it.
+/// text (a countdown's digits, titles) draws from a second atlas of distances to the glyphs' outlines,
+/// sharp at any size above it and a tenth of the memory a coverage atlas that large would take. Both
+/// hold every character of every language the game speaks (<see cref="GlyphSet"/>), so a language switch
+/// needs no new atlas. Atlases are rasterised on a worker ahead of need where the size is known (the first
+/// one once the window is open, the headline one as soon as the regular one is made), so the frame that
+/// first needs one only uploads it.
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
     private const float AtlasPixelsPerScale = 112f;
     private const float RebuildRatio = 1.25f;
-    private const int LargeAtlasFactor = 3;
-    private const int MaximumLargeAtlas = 256;
+
+    // The largest size whose distances for every glyph still fit an atlas of 1024 by 1024.
+    private const int HeadlineAtlasSize = 80;
 
     /// <summary>Text drawn this many times taller than the regular atlas uses the large one.</summary>
     private const float LargeTextRatio = 1.6f;
@@ -25,14 +27,15 @@ internal sealed class FontCache : IDisposable
     private readonly string? _path;
     private readonly GameLog _log;
     private Font _font;
-    private Font _large;
     private bool _ownsFont;
-    private bool _hasLarge;
     private int _atlasSize;
     private bool _fallbackReported;
     private Task<FontRaster?>? _prefetched;
     private int _prefetchedSize;
-    private Task<FontRaster?>? _largeRaster;
+    private Task<FontRaster?>? _headlineRaster;
+    private bool _headlineTried;
+    private Font _headline;
+    private DistanceFieldShader? _headlineShader;
 
     public FontCache(FoundFont? font, GameLog log)
     {
@@ -47,21 +50,31 @@ internal sealed class FontCache : IDisposable
 
     public Font Font => _font;
 
-    /// <summary>The atlas that draws text of <paramref name="pixelSize"/> on screen most crisply.</summary>
-    public Font FontFor(float pixelSize)
+    /// <summary>
+    /// The atlas that draws text of <paramref name="pixelSize"/> on screen most crisply, and the shader it
+    /// must be drawn with (null for raylib's own).
+    /// </summary>
+    public Font FontFor(float pixelSize, out DistanceFieldShader? shader)
     {
+        shader = null;
         if (!_ownsFont || pixelSize <= _atlasSize * LargeTextRatio)
         {
             return _font;
         }
 
-        // The large atlas is uploaded at the first headline: a screen without one starts sooner.
-        if (!_hasLarge)
+        // The headline atlas is uploaded at the first headline: a screen without one starts sooner.
+        if (!_headlineTried)
         {
-            LoadLarge();
+            LoadHeadline();
         }
 
-        return _large;
+        if (_headlineShader is null)
+        {
+            return _font;
+        }
+
+        shader = _headlineShader;
+        return _headline;
     }
 
     /// <summary>Starts rasterising the atlas a window of this scale wants, for the first frame to upload.</summary>
@@ -100,9 +113,12 @@ internal sealed class FontCache : IDisposable
             {
                 _font = font;
                 _ownsFont = true;
-                var path = _path;
-                var largeSize = Math.Min(size * LargeAtlasFactor, MaximumLargeAtlas);
-                _largeRaster = Task.Run(() => FontRaster.Make(path, largeSize, GlyphSet.All));
+                if (!_headlineTried && _headlineRaster is null)
+                {
+                    var path = _path;
+                    _headlineRaster = Task.Run(() => FontRaster.Make(path, HeadlineAtlasSize, GlyphSet.All, distanceField: true));
+                }
+
                 return;
             }
         }
@@ -118,19 +134,36 @@ internal sealed class FontCache : IDisposable
         _font = Raylib.GetFontDefault();
     }
 
-    private void LoadLarge()
+    // Without the shader or the atlas, headlines draw from the regular atlas, softer but whole.
+    private void LoadHeadline()
     {
-        _hasLarge = true;
-        var raster = _largeRaster?.GetAwaiter().GetResult();
-        _largeRaster = null;
-        _large = raster?.Upload() ?? default;
-        if (!Raylib.IsFontValid(_large) || _large.GlyphCount == 0)
+        _headlineTried = true;
+        var raster = _headlineRaster?.GetAwaiter().GetResult();
+        _headlineRaster = null;
+        if (raster is null)
         {
-            _large = _font;
+            return;
         }
-    }
 
-    private bool SameAtlas() => _large.Texture.Id == _font.Texture.Id;
+        var shader = DistanceFieldShader.Load();
+        if (shader is null)
+        {
+            _log.Warning("The renderer cannot compile the headline text's shader; headlines draw from the regular font atlas.");
+            raster.Dispose();
+            return;
+        }
+
+        var font = raster.Upload();
+        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0)
+        {
+            Raylib.UnloadFont(font);
+            shader.Dispose();
+            return;
+        }
+
+        _headline = font;
+        _headlineShader = shader;
+    }
 
     private static int WantedSize(float windowScale) => (int)Math.Clamp(MathF.Round(AtlasPixelsPerScale * windowScale), 32f, 256f);
 
@@ -164,22 +197,10 @@ internal sealed class FontCache : IDisposable
 
     private void Release()
     {
-        if (_largeRaster is { } large)
-        {
-            Discard(large);
-            _largeRaster = null;
-        }
-
         if (_ownsFont)
         {
-            if (_hasLarge && !SameAtlas())
-            {
-                Raylib.UnloadFont(_large);
-            }
-
             Raylib.UnloadFont(_font);
             _ownsFont = false;
-            _hasLarge = false;
         }
     }
 
@@ -189,6 +210,19 @@ internal sealed class FontCache : IDisposable
         {
             Discard(prefetched);
             _prefetched = null;
+        }
+
+        if (_headlineRaster is { } headline)
+        {
+            Discard(headline);
+            _headlineRaster = null;
+        }
+
+        if (_headlineShader is { } shader)
+        {
+            Raylib.UnloadFont(_headline);
+            shader.Dispose();
+            _headlineShader = null;
         }
 
         Release();

@@ -4,9 +4,11 @@ using Roadguard.Platform.Storage;
 namespace Roadguard.Desktop.Ui;
 
 /// <summary>
-/// A font rasterised into an atlas, with mipmaps made on the processor (asking OpenGL for them costs a
-/// software renderer most of a tenth of a second on the first call), not yet uploaded. Making one needs
-/// no window, so it can be made on a worker while the window draws; the upload belongs to the window's thread.
+/// A font rasterised into an atlas, not yet uploaded: either coverage, with mipmaps made on the processor
+/// (asking OpenGL for them costs a software renderer most of a tenth of a second on the first call), or
+/// distances to the glyphs' outlines, which <see cref="DistanceFieldShader"/> draws sharp at any larger size.
+/// Making one needs no window, so it can be made on a worker while the window draws; the upload belongs to
+/// the window's thread.
 /// </summary>
 internal sealed unsafe class FontRaster : IDisposable
 {
@@ -14,13 +16,15 @@ internal sealed unsafe class FontRaster : IDisposable
 
     private readonly int _size;
     private readonly int _count;
+    private readonly bool _distanceField;
     private GlyphInfo* _glyphs;
     private Rectangle* _recs;
     private Image _atlas;
 
-    private FontRaster(int size, int count, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
+    private FontRaster(int size, int count, bool distanceField, GlyphInfo* glyphs, Rectangle* recs, Image atlas)
     {
         _size = size;
+        _distanceField = distanceField;
         _count = count;
         _glyphs = glyphs;
         _recs = recs;
@@ -45,7 +49,8 @@ internal sealed unsafe class FontRaster : IDisposable
     }
 
     /// <summary>The font at <paramref name="path"/> at <paramref name="size"/> pixels; null if the file cannot be read.</summary>
-    public static FontRaster? Make(string path, int size, int[] codepoints)
+    /// <param name="distanceField">Whether the atlas holds distances for <see cref="DistanceFieldShader"/> rather than coverage.</param>
+    public static FontRaster? Make(string path, int size, int[] codepoints, bool distanceField = false)
     {
         byte[] file;
         try
@@ -61,7 +66,7 @@ internal sealed unsafe class FontRaster : IDisposable
         fixed (byte* data = file)
         fixed (int* wanted = codepoints)
         {
-            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(data, file.Length, size, wanted, codepoints.Length, distanceField ? FontType.Sdf : FontType.Default);
         }
 
         if (glyphs == null)
@@ -73,8 +78,13 @@ internal sealed unsafe class FontRaster : IDisposable
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
         ReleaseGlyphImages(glyphs, codepoints.Length);
-        Raylib.ImageMipmaps(ref atlas);
-        return new FontRaster(size, codepoints.Length, glyphs, recs, atlas);
+        // A distance field is only ever drawn larger than it was made, where mipmaps have nothing to do.
+        if (!distanceField)
+        {
+            Raylib.ImageMipmaps(ref atlas);
+        }
+
+        return new FontRaster(size, codepoints.Length, distanceField, glyphs, recs, atlas);
     }
 
     // The window library measures the plain space alone: a no-break space, which has no picture either, came
@@ -122,7 +132,7 @@ internal sealed unsafe class FontRaster : IDisposable
             Recs = _recs,
             Texture = Raylib.LoadTextureFromImage(_atlas),
         };
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(font.Texture, _distanceField ? TextureFilter.Bilinear : TextureFilter.Trilinear);
         _glyphs = null;
         _recs = null;
         Dispose();

@@ -92,7 +92,7 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
         }
 
         fontSize *= SizeFactor;
-        var font = fonts.FontFor(fontSize);
+        var font = fonts.FontFor(fontSize, out var shader);
         var fitted = TextFit.Fit(bytes, length, fontSize, size.X, size.Y, MinimumPixels, new Measurer(font, fontSize), _breaks);
         if (_breaks.Count > 0)
         {
@@ -114,6 +114,11 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
             var colour = RaylibConvert.ToRaylib(color.WithAlpha((byte)(color.A * fade)));
             var outline = new RlColor(0, 0, 0, (int)(colour.A * 0.75f));
             var lineStart = 0;
+            if (shader is not null)
+            {
+                Raylib.BeginShaderMode(shader.Shader);
+            }
+
             for (var i = 0; i <= length; i++)
             {
                 if (i < length && start[i] != NewLine)
@@ -125,6 +130,11 @@ internal sealed unsafe class TextPainter(FontCache fonts, EncodedTextCache encod
                 DrawLine(font, start, lineStart, i, position, fontSize, colour, outlined ? outline : (RlColor?)null);
                 lineStart = i + 1;
                 y += lineStep;
+            }
+
+            if (shader is not null)
+            {
+                Raylib.EndShaderMode();
             }
         }
     }
