@@ -13,14 +13,21 @@ public static class BoundedFile
 {
     public static byte[] ReadAllBytes(string path, long maximumBytes)
     {
-        using var stream = OpenRead(path, maximumBytes);
-        using var buffer = new MemoryStream();
-        stream.CopyTo(buffer);
-        return buffer.ToArray();
+        // One array of the file's length: a growing buffer would leave three times the file behind in
+        // the large-object heap for every font read, and that heap is only swept by a full collection.
+        using var stream = OpenRead(path, maximumBytes, out var length);
+        var bytes = new byte[length];
+        var filled = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+
+        // The stream fails a read past the length, so what gives more than it (a device that seeks) fails here.
+        _ = stream.ReadByte();
+        return filled == bytes.Length ? bytes : bytes[..filled];
     }
 
     /// <summary>A stream of the file that fails once more than <paramref name="maximumBytes"/> came out of it.</summary>
-    public static Stream OpenRead(string path, long maximumBytes)
+    public static Stream OpenRead(string path, long maximumBytes) => OpenRead(path, maximumBytes, out _);
+
+    private static LimitedReadStream OpenRead(string path, long maximumBytes, out long length)
     {
         if (Directory.Exists(path))
         {
@@ -36,7 +43,7 @@ public static class BoundedFile
                 throw NotRegular(path);
             }
 
-            var length = file.Length;
+            length = file.Length;
             if (length > maximumBytes)
             {
                 throw TooLarge(path, maximumBytes);
