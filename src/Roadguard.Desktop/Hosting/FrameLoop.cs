@@ -82,6 +82,13 @@ internal sealed class FrameLoop(Engine engine, SimulatedClock clock, HostWindow 
                     break;
                 }
 
+                // What building the first scene and drawing its first frames left behind goes back now,
+                // before the run's warm-up and the audio device add their own.
+                if (frames == 2)
+                {
+                    StartupScratch.Release();
+                }
+
                 if (frames == 1)
                 {
                     audio = AudioBackendFactory.Open(log);

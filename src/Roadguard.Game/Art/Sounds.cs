@@ -1,3 +1,4 @@
+using Roadguard.Platform;
 using Roadguard.Platform.Audio;
 using static Roadguard.Game.Art.Synth;
 
@@ -55,6 +56,7 @@ public static class Sounds
     /// <summary>
     /// Starts making the two tunes on a worker thread, so that their tens of milliseconds overlap the
     /// window's start-up instead of delaying the first menu frame. A scene that wants a tune sooner waits for it.
+    /// The notes they are mixed from, several megabytes, are given back as soon as both are made.
     /// </summary>
     public static void PrepareMusicInBackground() => ThreadPool.QueueUserWorkItem(_ =>
     {
@@ -62,6 +64,7 @@ public static class Sounds
         {
             _ = MenuMusicClip.Value;
             _ = RunMusicClip.Value;
+            StartupScratch.Release();
         }
         catch (Exception)
         {
