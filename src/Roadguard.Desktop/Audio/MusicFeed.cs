@@ -6,9 +6,9 @@ namespace Roadguard.Desktop.Audio;
 /// restart or a loop; the device's thread owns the read position, and wraps it inside one request, so a
 /// loop has no gap.
 /// </summary>
-internal sealed class MusicFeed(float[] samples)
+internal sealed class MusicFeed(short[] samples)
 {
-    private readonly float[] _samples = samples;
+    private readonly short[] _samples = samples;
     private volatile bool _loop;
     private int _restarts;
     private int _restartsHeard;
@@ -27,7 +27,7 @@ internal sealed class MusicFeed(float[] samples)
     public void Restart() => Interlocked.Increment(ref _restarts);
 
     /// <summary>Fills <paramref name="output"/> from the read position; called on the device's thread only.</summary>
-    public void Fill(Span<float> output)
+    public void Fill(Span<short> output)
     {
         var restarts = Volatile.Read(ref _restarts);
         if (restarts != _restartsHeard)

@@ -38,7 +38,7 @@ internal static unsafe class MusicFeedSlots
 
     private static void Fill(int slot, void* buffer, uint frames)
     {
-        var output = new Span<float>(buffer, (int)frames);
+        var output = new Span<short>(buffer, (int)frames);
         if (Volatile.Read(ref Feeds[slot]) is { } feed)
         {
             feed.Fill(output);

@@ -26,7 +26,7 @@ internal sealed unsafe class StreamVoice : IVoice
             return null;
         }
 
-        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 32, 1);
+        var stream = Raylib.LoadAudioStream((uint)clip.SampleRate, 16, 1);
         Raylib.SetAudioStreamCallback(stream, MusicFeedSlots.Callback(slot));
         return new StreamVoice(stream, feed, slot);
     }

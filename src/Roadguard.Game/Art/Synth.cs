@@ -102,5 +102,5 @@ public static class Synth
         return samples;
     }
 
-    public static AudioClip Clip(string name, float[] samples, AudioChannel channel = AudioChannel.Effects) => new(name, samples, SampleRate, channel);
+    public static AudioClip Clip(string name, float[] samples, AudioChannel channel = AudioChannel.Effects) => new(name, Pcm.Of(samples), SampleRate, channel);
 }

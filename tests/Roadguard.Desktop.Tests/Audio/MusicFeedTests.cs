@@ -4,12 +4,12 @@ namespace Roadguard.Desktop.Tests.Audio;
 
 public sealed class MusicFeedTests
 {
-    private static readonly float[] Tune = [0.1f, 0.2f, 0.3f, 0.4f, 0.5f];
+    private static readonly short[] Tune = [1, 2, 3, 4, 5];
 
-    private static float[] Ask(MusicFeed feed, int count)
+    private static short[] Ask(MusicFeed feed, int count)
     {
-        var output = new float[count];
-        output.AsSpan().Fill(float.NaN);
+        var output = new short[count];
+        output.AsSpan().Fill(short.MinValue);
         feed.Fill(output);
         return output;
     }
@@ -20,8 +20,8 @@ public sealed class MusicFeedTests
         var feed = new MusicFeed(Tune) { Loop = true };
         feed.Restart();
 
-        Assert.Equal([0.1f, 0.2f, 0.3f], Ask(feed, 3));
-        Assert.Equal([0.4f, 0.5f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.1f], Ask(feed, 8));
+        Assert.Equal([1, 2, 3], Ask(feed, 3));
+        Assert.Equal([4, 5, 1, 2, 3, 4, 5, 1], Ask(feed, 8));
         Assert.False(feed.Ended);
     }
 
@@ -31,13 +31,13 @@ public sealed class MusicFeedTests
         var feed = new MusicFeed(Tune);
         feed.Restart();
 
-        Assert.Equal([0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0f, 0f], Ask(feed, 7));
+        Assert.Equal([1, 2, 3, 4, 5, 0, 0], Ask(feed, 7));
         Assert.True(feed.Ended);
-        Assert.Equal([0f, 0f], Ask(feed, 2));
+        Assert.Equal([0, 0], Ask(feed, 2));
 
         feed.Restart();
         Assert.False(feed.Ended);
-        Assert.Equal([0.1f, 0.2f], Ask(feed, 2));
+        Assert.Equal([1, 2], Ask(feed, 2));
     }
 
     [Fact]
@@ -49,6 +49,6 @@ public sealed class MusicFeedTests
 
         feed.Restart();
 
-        Assert.Equal([0.1f, 0.2f], Ask(feed, 2));
+        Assert.Equal([1, 2], Ask(feed, 2));
     }
 }

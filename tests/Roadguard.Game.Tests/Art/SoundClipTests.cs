@@ -23,7 +23,7 @@ public sealed class SoundClipTests
     [MemberData(nameof(ClipNames))]
     public void Clip_AsWrittenToWav_PeaksUnderOneDecibelBelowFullScale_AndNeverClips(string name)
     {
-        var pcm = Pcm(Find(name));
+        var pcm = Find(name).Samples;
 
         var peak = pcm.Max(s => Math.Abs((int)s));
         Assert.True(peak <= short.MaxValue * SoundMix.Amplitude(-1f), $"{name} peaks at {20 * Math.Log10(peak / (double)short.MaxValue):F2} dBFS");
@@ -34,7 +34,7 @@ public sealed class SoundClipTests
     [MemberData(nameof(ClipNames))]
     public void Clip_StartsFromSilence_AndEndsInSilenceOrWhereItsLoopBegins(string name)
     {
-        var samples = Find(name).Samples;
+        var samples = Floats(Find(name));
 
         Assert.True(Math.Abs(samples[0]) <= NearZero, $"{name} starts at {samples[0]}");
         if (name == Sounds.Engine.Name)
@@ -79,7 +79,7 @@ public sealed class SoundClipTests
             _ => 1f,
         };
 
-        var measured = 20f * MathF.Log10((asHeard ? SoundMix.Rms(clip.Samples) : SoundMix.Peak(clip.Samples)) * volume);
+        var measured = 20f * MathF.Log10((asHeard ? SoundMix.Rms(Floats(clip)) : SoundMix.Peak(Floats(clip))) * volume);
 
         Assert.InRange(measured, decibels - 1f, decibels + 0.5f);
     }
@@ -103,5 +103,5 @@ public sealed class SoundClipTests
 
     private static AudioClip Find(string name) => Sounds.All.Single(c => c.Name == name);
 
-    private static short[] Pcm(AudioClip clip) => [.. clip.Samples.Select(WaveFile.ToPcm)];
+    private static float[] Floats(AudioClip clip) => Array.ConvertAll(clip.Samples, Pcm.ToFloat);
 }

@@ -9,7 +9,7 @@ public sealed class AudioSourceTests
         AudioSource source = null!;
         var game = HeadlessGame.WithScene(scene => source = scene.CreateObject("Speaker").AddComponent<AudioSource>(a =>
         {
-            a.Clip = new AudioClip("one second", new float[22050], 22050);
+            a.Clip = new AudioClip("one second", new short[22050], 22050);
             setUp(a);
         }));
         return (game, source);

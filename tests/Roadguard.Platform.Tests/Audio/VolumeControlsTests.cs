@@ -13,7 +13,7 @@ public sealed class VolumeControlsTests
     {
         AudioSource sample = null!;
         var game = HeadlessGame.WithScene(scene => sample = scene.CreateObject("Sample").AddComponent<AudioSource>(a =>
-            a.Clip = new AudioClip("beep", new float[11025], 22050)));
+            a.Clip = new AudioClip("beep", new short[11025], 22050)));
         var preferences = game.Engine.Preferences;
         preferences.EffectsVolume = before;
 
@@ -35,11 +35,11 @@ public sealed class VolumeControlsTests
         {
             music = scene.CreateObject("Music").AddComponent<AudioSource>(a =>
             {
-                a.Clip = new AudioClip("tune", new float[22050], 22050, AudioChannel.Music);
+                a.Clip = new AudioClip("tune", new short[22050], 22050, AudioChannel.Music);
                 a.Loop = true;
                 a.Volume = 0.6f;
             });
-            effect = scene.CreateObject("Effect").AddComponent<AudioSource>(a => a.Clip = new AudioClip("hum", new float[22050], 22050));
+            effect = scene.CreateObject("Effect").AddComponent<AudioSource>(a => a.Clip = new AudioClip("hum", new short[22050], 22050));
         });
         music.Play();
         effect.Play();

@@ -6,8 +6,8 @@ namespace Roadguard.Game.Tests.Menu.SceneBehaviours;
 
 public class MusicManagerTests
 {
-    private static readonly AudioClip Theme = new("Theme", new float[22050], 22050);
-    private static readonly AudioClip Other = new("Other", new float[22050], 22050);
+    private static readonly AudioClip Theme = new("Theme", new short[22050], 22050);
+    private static readonly AudioClip Other = new("Other", new short[22050], 22050);
 
     private static (HeadlessGame Game, MusicManager Music, AudioSource Source) Build(bool playOnAwake = false)
     {

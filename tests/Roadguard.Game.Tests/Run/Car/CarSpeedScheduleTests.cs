@@ -19,7 +19,7 @@ public sealed class CarSpeedScheduleTests
             c.isPlayMGMusic = music;
         });
         var controler = car.GetComponent<CarControler>()!;
-        controler.gaseVoice = car.AddComponent<AudioSource>(a => a.Clip = new AudioClip("engine", new float[100], 22050));
+        controler.gaseVoice = car.AddComponent<AudioSource>(a => a.Clip = new AudioClip("engine", new short[100], 22050));
         controler.stopCar = true;
         return (game, controler);
     }
