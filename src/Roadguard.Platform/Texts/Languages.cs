@@ -19,8 +19,19 @@ public static class Languages
     ];
 
     /// <summary>The language with this code, compared without regard to case; null when the game has none by that code.</summary>
-    public static Language? Find(string? code) =>
-        code is null ? null : All.FirstOrDefault(language => string.Equals(language.Code, code, StringComparison.OrdinalIgnoreCase));
+    public static Language? Find(string? code)
+    {
+        // The window asks for the spoken language every frame: a plain loop, as a search by lambda allocates.
+        for (var i = 0; code is not null && i < All.Count; i++)
+        {
+            if (string.Equals(All[i].Code, code, StringComparison.OrdinalIgnoreCase))
+            {
+                return All[i];
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>
     /// The game's language for a locale name as a system gives it ("de_DE.UTF-8", "pt-BR", "ru_RU@euro", "fr"):

@@ -11,8 +11,4 @@ public static class NumberText
     public const NumberStyles Styles = NumberStyles.Integer | NumberStyles.AllowThousands;
 
     public static string Of(long value) => value.ToString(Format, CultureInfo.InvariantCulture);
-
-    /// <summary>A stored text that holds a number, written as one; any other text is shown as it is.</summary>
-    public static string OfStored(string text) =>
-        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? Of(value) : text;
 }

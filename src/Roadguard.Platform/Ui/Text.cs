@@ -56,8 +56,8 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
-    /// Shows a stored text that holds a number as that number, grouped in the player's language (as
-    /// <see cref="NumberText.OfStored"/> writes it in English); any other text is shown as it is.
+    /// Shows a stored text that holds a number as that number, grouped in the player's language; any
+    /// other text is shown as it is.
     /// </summary>
     public void ShowStored(string stored)
     {

@@ -34,11 +34,6 @@ public sealed class TextNumberTests
     [Theory]
     [InlineData("98765", "98,765")]
     [InlineData("-5080", "-5,080")]
-    [InlineData("not a number", "not a number")]
-    public void StoredText_IsWrittenAsAFigure_WhenItHoldsOne(string stored, string shown) => Assert.Equal(shown, NumberText.OfStored(stored));
-
-    [Theory]
-    [InlineData("98765", "98,765")]
     [InlineData("9876543210", "9,876,543,210")]
     [InlineData("not a number", "not a number")]
     public void StoredText_OnALabel_ReadsAsItIsWritten_AndAFigureStaysAFigureForTheLanguageToGroup(string stored, string content)
