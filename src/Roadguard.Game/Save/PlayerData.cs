@@ -1,13 +1,15 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
+using Roadguard.Game.Save.Cipher;
 
 namespace Roadguard.Game.Save;
 
 /// <summary>
 /// The preference cipher: nearly every saved value is stored as the Base64 text of a two-key Triple DES
 /// encryption (ECB, PKCS#7) of its UTF-8 bytes, keyed by the MD5 digest of the pass phrase. The stored
-/// text form is a file format, so it must match any other correct implementation byte for byte.
+/// text form is a file format, so it must match any other correct implementation byte for byte. The
+/// cipher and the digest are the game's own (<see cref="TwoKeyTripleDes"/>, <see cref="Md5Digest"/>): the
+/// system's would load a cryptography library of several megabytes for them alone.
 /// </summary>
 public static class PlayerData
 {
@@ -21,54 +23,30 @@ public static class PlayerData
 
     public static string hash => PassPhrase.Value;
 
-    public static string Encript(string plainText)
+    // The key is made once per process: the phrase never changes once read.
+    private static readonly Lazy<TwoKeyTripleDes> Cipher = new(() =>
     {
-        ArgumentNullException.ThrowIfNull(plainText);
-        var plainBytes = Encoding.UTF8.GetBytes(plainText);
-        using var cipher = CreateCipher();
-        using var encryptor = cipher.CreateEncryptor();
-        return Convert.ToBase64String(encryptor.TransformFinalBlock(plainBytes, 0, plainBytes.Length));
-    }
-
-    public static string Decript(string encryptedText)
-    {
-        ArgumentNullException.ThrowIfNull(encryptedText);
-        var cipherBytes = Convert.FromBase64String(encryptedText);
-        if (cipherBytes.Length == 0)
-        {
-            // The decryptor returns nothing for no input, yet every real ciphertext holds at least the
-            // padding block: an absent entry must fail like any other damaged one.
-            throw new CryptographicException("The encrypted value is empty.");
-        }
-
-        using var cipher = CreateCipher();
-        using var decryptor = cipher.CreateDecryptor();
-        var plainBytes = decryptor.TransformFinalBlock(cipherBytes, 0, cipherBytes.Length);
-        return Encoding.UTF8.GetString(plainBytes);
-    }
-
-    // The saved game's stored form is fixed by the files players have: the key's digest and the cipher stay as they are.
-    [SuppressMessage("Security", "CA5351:Do Not Use Broken Cryptographic Algorithms", Justification = "The stored form of saved values.")]
-    [SuppressMessage("Security", "CA5350:Do Not Use Weak Cryptographic Algorithms", Justification = "The stored form of saved values.")]
-    private static TripleDES CreateCipher()
-    {
-        var key = MD5.HashData(Encoding.UTF8.GetBytes(hash));
-        var cipher = TripleDES.Create();
+        var key = Md5Digest.Of(Encoding.UTF8.GetBytes(hash));
         try
         {
-            cipher.Key = key;
-            cipher.Mode = CipherMode.ECB;
-            cipher.Padding = PaddingMode.PKCS7;
-            return cipher;
-        }
-        catch
-        {
-            cipher.Dispose();
-            throw;
+            return new TwoKeyTripleDes(key);
         }
         finally
         {
             CryptographicOperations.ZeroMemory(key);
         }
+    });
+
+    public static string Encript(string plainText)
+    {
+        ArgumentNullException.ThrowIfNull(plainText);
+        return Convert.ToBase64String(Cipher.Value.Encrypt(Encoding.UTF8.GetBytes(plainText)));
+    }
+
+    /// <remarks>An empty or damaged value fails with a <see cref="CryptographicException"/>, a text that is not Base64 with a <see cref="FormatException"/>.</remarks>
+    public static string Decript(string encryptedText)
+    {
+        ArgumentNullException.ThrowIfNull(encryptedText);
+        return Encoding.UTF8.GetString(Cipher.Value.Decrypt(Convert.FromBase64String(encryptedText)));
     }
 }
