@@ -5,7 +5,7 @@ using Roadguard.Game.Save;
 
 namespace Roadguard.Bench;
 
-/// <summary>The preference cipher against the bare primitives it is built from, with the key derived once.</summary>
+/// <summary>The preference cipher, which is the game's own, against the system's Triple DES with the same key derived once.</summary>
 [MemoryDiagnoser]
 public class CipherBenchmarks
 {

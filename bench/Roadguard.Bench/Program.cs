@@ -108,13 +108,15 @@ if (which is "all" or "window")
         $"bare Raylib-cs: {ResultsTable.Number(window.BarePeakKb / 1024d)} MiB", $"{window.GamePeakKb / (double)window.BarePeakKb:F2}×", "≤ 1.3×",
         window.GamePeakKb <= 1.3 * window.BarePeakKb,
         "the bench's display has no audio device, so the tunes' streaming (21 MiB less with a device) does not show here. "
-        + "The published program is trimmed (about 24 MiB less). The peak comes within the first second, as the window, the first "
-        + "scene and the workers start together. Against the bare program, by resident mapping 20 s in: the managed heap's "
-        + "regions (14.5 MiB committed for 12.6 MiB live, of which the two tunes are 3.4 MB) and the collector's bookkeeping "
-        + "(about 6 MiB); the malloc arenas of the workers that build the scene, the atlases and the sounds (about 9 MiB); the "
-        + "program's own code (30.5 MiB resident against 22 MiB of the shared runtime's files); Mesa's copies of the UI's "
-        + "textures and font atlases in the main malloc heap (29 against 21 MiB); executable memory (6.6 against 3 MiB); and "
-        + "libcrypto for the saved game's cipher (3.5 MiB). bench/README.md lists what else was tried.");
+        + "The published program is trimmed (about 24 MiB less), headlines draw from a distance-field atlas (about 14 MiB less), "
+        + "start-up's scratch is collected once the tunes are made and once the first frames are on screen, and the saved "
+        + "values' cipher no longer loads libcrypto (3.4 MiB). The peak now "
+        + "comes at the first crash, when the smoke, the debris and the lose window are Mesa's first draws of their kind (its "
+        + "main malloc heap grows about 6 MiB there). Against the bare program, by resident mapping just after that crash: "
+        + "the main malloc heap 30 against 18 MiB (Mesa's copies of the UI's textures, the two font atlases and its compiled "
+        + "shader variants); anonymous memory 22 against 6 MiB (the managed heap, about 9 MiB live of which the two tunes are "
+        + "4.1 MB, the collector's bookkeeping and the workers' malloc arenas); the program's own code 29.6 against 22.5 MiB "
+        + "of the shared runtime's files; and executable memory 6.9 against 3 MiB. bench/README.md lists what else was tried.");
 }
 
 if (which is "all" or "cipher")

@@ -58,7 +58,7 @@ install -m644 THIRD-PARTY-NOTICES "$root/usr/share/doc/roadguard/THIRD-PARTY-NOT
 install -m644 "$here/roadguard.lintian-overrides" "$root/usr/share/lintian/overrides/roadguard"
 
 # The libraries the program links come from dpkg-shlibdeps; those it opens at run time it names itself:
-# GLFW's OpenGL and X11 libraries, and OpenSSL for the saved data's cipher. Sound and a font are optional.
+# GLFW's OpenGL and X11 libraries, and OpenSSL for a leaderboard service reached over HTTPS. Sound and a font are optional.
 mkdir -p "$work/debian"
 printf 'Source: roadguard\n\nPackage: roadguard\nArchitecture: amd64\n' > "$work/debian/control"
 linked=$(cd "$work" && dpkg-shlibdeps -O -e root/usr/lib/roadguard/roadguard -e root/usr/lib/roadguard/libraylib.so 2>/dev/null | sed -n 's/^shlibs:Depends=//p')
