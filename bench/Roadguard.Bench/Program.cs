@@ -133,7 +133,7 @@ if (which is "all" or "cipher")
     var reports = summary.Reports.ToDictionary(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name, r => r.ResultStatistics?.Mean ?? double.NaN);
     foreach (var name in new[] { "Encript", "Decript" })
     {
-        table.Add($"Cipher: {name}", $"{ResultsTable.Number(reports[name] / 1000, 2)} µs", $"bare Triple DES: {ResultsTable.Number(reports["BareEncrypt"] / 1000, 2)} µs",
+        table.Add($"Cipher: {name}", $"{ResultsTable.Number(reports[name] / 1000, 2)} µs", $"the system's Triple DES: {ResultsTable.Number(reports["BareEncrypt"] / 1000, 2)} µs",
             $"{reports[name] / reports["BareEncrypt"]:F2}×", "-", null);
     }
 }
